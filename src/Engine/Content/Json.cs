@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
+
+namespace Engine.Content;
+
+/// <summary>
+/// The engine's JSON form for records: public fields only (no properties), in declaration order, compact,
+/// invariant, non-ASCII text written as is, enums as numbers.
+/// </summary>
+public static class Json
+{
+    /// <summary>Escapes only what JSON requires (and HTML-unsafe characters), so Cyrillic stays readable.</summary>
+    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.Create(UnicodeRanges.All);
+
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
+
+    /// <summary>Parses a record; throws <see cref="JsonException"/> on malformed text.</summary>
+    public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    public static object? Deserialize(string text, Type type) => JsonSerializer.Deserialize(text, type, Options);
+
+    /// <summary>Parses a record, returning false instead of throwing on malformed or mismatched text.</summary>
+    public static bool TryDeserialize<T>(string? text, out T? value)
+    {
+        value = default;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, Options);
+            return value is not null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(static info =>
+        {
+            if (info.Kind != JsonTypeInfoKind.Object)
+                return;
+            for (var i = info.Properties.Count - 1; i >= 0; i--)
+                if (info.Properties[i].AttributeProvider is PropertyInfo)
+                    info.Properties.RemoveAt(i);
+        });
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            Encoder = Encoder,
+            TypeInfoResolver = resolver,
+            AllowTrailingCommas = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Facts about the running application and its pause, quit and address-opening operations.
+/// The host reports focus and minimise changes through <see cref="SetPaused"/>.
+/// </summary>
+public static class Application
+{
+    private static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
+
+    public static bool IsPaused { get; private set; }
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Raised on the loop thread when the application pauses (true) or resumes (false).</summary>
+    public static event Action<bool>? Paused;
+
+    /// <summary>Raised once before components receive OnApplicationQuit.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Our platform names: "LinuxPlayer", "WindowsPlayer", "OSXPlayer".</summary>
+    public static string Platform =>
+        OperatingSystem.IsWindows() ? "WindowsPlayer" : OperatingSystem.IsMacOS() ? "OSXPlayer" : "LinuxPlayer";
+
+    /// <summary>Desktop builds are never mobile; tests may override to exercise touch paths.</summary>
+    public static bool IsMobile { get; set; }
+
+    /// <summary>The operating system's UI culture name, e.g. "en-US" or "ru-RU".</summary>
+    public static string SystemLanguage => CultureInfo.CurrentUICulture.Name;
+
+    public static string DeviceModel => Environment.OSVersion.VersionString;
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    /// <summary>The data directory the stores live in; set by the host.</summary>
+    public static string DataPath { get; internal set; } = DataDirectory.Default();
+
+    /// <summary>Screen size in pixels; the window host keeps it current, the headless host reports 1920×1080.</summary>
+    public static int ScreenWidth { get; set; } = 1920;
+    public static int ScreenHeight { get; set; } = 1080;
+
+    /// <summary>How addresses are opened; the window host launches the desktop's opener, headless runs only log.</summary>
+    public static Action<string> UrlOpener { get; set; } = url => Log.Info($"Open address: {url}");
+
+    /// <summary>Pauses or resumes; a repeated equal value does nothing.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        World.Current?.BroadcastPause(paused);
+        Paused?.Invoke(paused);
+    }
+
+    /// <summary>Asks the host to end the loop after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Opens an http, https or mailto address; anything else is refused with a warning.</summary>
+    public static bool OpenUrl(string? address)
+    {
+        if (!IsOpenable(address))
+        {
+            Log.Warning($"Refused to open address with an unsupported scheme: {address}");
+            return false;
+        }
+        try
+        {
+            UrlOpener(address!);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open address: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsOpenable(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) &&
+        AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Launches the desktop's own opener with the address as one argument (no shell).</summary>
+    public static void OpenWithDesktop(string address)
+    {
+        var start = OperatingSystem.IsWindows()
+            ? new ProcessStartInfo(address) { UseShellExecute = true }
+            : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (!OperatingSystem.IsWindows())
+            start.ArgumentList.Add(address);
+        Process.Start(start)?.Dispose();
+    }
+
+    /// <summary>Runs the quit notifications once; called by the host when the loop ends.</summary>
+    internal static void NotifyQuit(World world)
+    {
+        Quitting?.Invoke();
+        world.BroadcastQuit();
+    }
+
+    /// <summary>Clears state between hosts (each test builds its own).</summary>
+    internal static void Reset(string dataPath)
+    {
+        IsPaused = false;
+        IsQuitRequested = false;
+        Paused = null;
+        Quitting = null;
+        DataPath = dataPath;
+        IsMobile = false;
+    }
+}

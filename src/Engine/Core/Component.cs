@@ -1,0 +1,149 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The world calls the hooks at fixed moments:
+/// <see cref="Awake"/> and <see cref="OnEnable"/> when attached to an active object (or when it first becomes active),
+/// <see cref="Start"/> once before the first fixed step or update after that, then <see cref="FixedUpdate"/>,
+/// <see cref="Update"/> and <see cref="LateUpdate"/> while enabled in an active object.
+/// <see cref="OnDisable"/> and <see cref="OnDestroy"/> of a destroyed component run at the end of the frame.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    /// <summary>Where the component is in its life; a hook called in the wrong state is a programming error.</summary>
+    public ComponentState State { get; private set; } = ComponentState.Detached;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+
+    /// <summary>True after Start has run.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>Whether hooks run; setting it calls OnEnable or OnDisable when the object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!IsAlive() || _gameObject is null || !_gameObject.ActiveInHierarchy)
+                return;
+            if (value)
+                Activate();
+            else
+                Deactivate();
+        }
+    }
+
+    /// <summary>Enabled, alive and on an active object: the state in which frame hooks run.</summary>
+    public bool IsActiveAndEnabled => State == ComponentState.Enabled;
+
+    public bool IsAlive() => State != ComponentState.Destroyed && State != ComponentState.Detached;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Called on every live component when the application is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Called once on every live component before the application exits.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts an iterator routine owned by this component; its first step runs now.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine not started: {GetType().Name} on '{_gameObject?.Name}' is {State}.");
+            return RoutineHandle.Finished;
+        }
+        return GameObject.World.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
+
+    public void StopAllRoutines() => _gameObject?.World.Routines.StopAll(this);
+
+    public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
+
+    internal void Attach(GameObject owner)
+    {
+        if (State != ComponentState.Detached)
+            throw new InvalidOperationException($"{GetType().Name} is already attached ({State}).");
+        _gameObject = owner;
+        State = ComponentState.Created;
+    }
+
+    /// <summary>The object became active in the hierarchy (or the component was attached to an active one).</summary>
+    internal void Activate()
+    {
+        if (State == ComponentState.Created)
+        {
+            State = ComponentState.Disabled;
+            Awake();
+            // Awake may have destroyed or disabled the object.
+            if (!IsAlive() || !GameObject.ActiveInHierarchy)
+                return;
+        }
+        if (State == ComponentState.Disabled && _enabled)
+        {
+            State = ComponentState.Enabled;
+            GameObject.World.QueueStart(this);
+            OnEnable();
+        }
+    }
+
+    internal void Deactivate()
+    {
+        if (State != ComponentState.Enabled)
+            return;
+        State = ComponentState.Disabled;
+        GameObject.World.Routines.StopAll(this);
+        OnDisable();
+    }
+
+    internal void RunStart()
+    {
+        if (Started || State != ComponentState.Enabled)
+            return;
+        Started = true;
+        Start();
+    }
+
+    private bool _wasEnabledWhenDestroyed;
+    private bool _awoken;
+
+    internal void MarkDestroyed()
+    {
+        if (State == ComponentState.Destroyed)
+            return;
+        _wasEnabledWhenDestroyed = State == ComponentState.Enabled;
+        _awoken = State != ComponentState.Created;
+        State = ComponentState.Destroyed;
+        _gameObject?.World.Routines.StopAll(this);
+    }
+
+    internal void FinishDestroy()
+    {
+        if (_wasEnabledWhenDestroyed)
+            OnDisable();
+        if (_awoken)
+            OnDestroy();
+        _wasEnabledWhenDestroyed = false;
+        _awoken = false;
+        _gameObject?.RemoveComponent(this);
+    }
+}

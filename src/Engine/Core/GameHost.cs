@@ -1,0 +1,97 @@
+using Engine.Content;
+using Engine.InputSystem;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Storage;
+
+namespace Engine.Core;
+
+/// <summary>What a host is started with.</summary>
+public sealed class HostOptions
+{
+    public required SceneCatalog Catalog { get; init; }
+
+    /// <summary>Scene built first; the catalogue's first scene when null.</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>Where the stores live; null keeps them in memory only (tests).</summary>
+    public string? DataDirectory { get; init; }
+
+    public IInputSource Input { get; init; } = new NoInputSource();
+    public IRenderer? Renderer { get; init; }
+
+    /// <summary>Folder of the JSON resources; the default is "Resources" beside the executable.</summary>
+    public string? ResourcesRoot { get; init; }
+}
+
+/// <summary>
+/// Owns a world and runs it one frame at a time: poll input, then the world's frame, then draw.
+/// Creating a host makes its world current, installs its main-thread context on the calling thread and opens the stores.
+/// </summary>
+public class GameHost : IDisposable
+{
+    private bool _shutDown;
+
+    public GameHost(HostOptions options)
+    {
+        Options = options;
+        World = new World(options.Catalog);
+        World.Current = World;
+        World.MainThread.Install();
+        Application.Reset(options.DataDirectory ?? DataDirectory.Default());
+        Input.Reset();
+        if (options.ResourcesRoot is not null)
+            Resources.Root = options.ResourcesRoot;
+        OpenStores(options.DataDirectory);
+        var first = options.FirstScene ?? (options.Catalog.Count > 0 ? options.Catalog.NameAt(0) : null);
+        if (first is not null)
+            World.Scenes.LoadNow(first);
+    }
+
+    public HostOptions Options { get; }
+    public World World { get; }
+    public long Frames => World.Clock.FrameCount;
+    public bool QuitRequested => Application.IsQuitRequested;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        if (_shutDown)
+            throw new InvalidOperationException("The host has shut down.");
+        World.Current = World;
+        var unscaled = (float)Math.Min(Math.Max(realDeltaSeconds, 0), FrameClock.MaxDeltaSeconds);
+        Input.Poll(Options.Input, World.Clock.UnscaledTime + unscaled, unscaled);
+        World.RunFrame(realDeltaSeconds);
+        Options.Renderer?.Render(World);
+    }
+
+    /// <summary>Quit notifications, then the stores are saved. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        Application.NotifyQuit(World);
+        Prefs.Save();
+        SdkPrefs.Save();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void OpenStores(string? directory)
+    {
+        if (directory is null)
+        {
+            Prefs.Store = new KeyValueStore();
+            SdkPrefs.Store = new KeyValueStore();
+            return;
+        }
+        Directory.CreateDirectory(directory);
+        Prefs.Store = new KeyValueStore(Path.Combine(directory, Prefs.FileName));
+        SdkPrefs.Store = new KeyValueStore(Path.Combine(directory, SdkPrefs.FileName));
+    }
+}

@@ -1,0 +1,36 @@
+namespace Engine.Core;
+
+/// <summary>
+/// A component of which one lives at a time: the first keeps <see cref="Instance"/>, a later one destroys its own
+/// object in Awake. <see cref="Instance"/> reads null as soon as the kept one is destroyed.
+/// Override <see cref="OnAwakeAsInstance"/> and <see cref="OnDestroyAsInstance"/> instead of Awake and OnDestroy.
+/// </summary>
+public abstract class SingleInstance<T> : Component where T : SingleInstance<T>
+{
+    private static T? _instance;
+
+    public static T? Instance => _instance is { } i && i.IsAlive() ? i : null;
+
+    protected sealed override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = (T)this;
+        OnAwakeAsInstance();
+    }
+
+    protected virtual void OnAwakeAsInstance() { }
+
+    protected virtual void OnDestroyAsInstance() { }
+
+    protected sealed override void OnDestroy()
+    {
+        if (_instance != this)
+            return;
+        _instance = null;
+        OnDestroyAsInstance();
+    }
+}

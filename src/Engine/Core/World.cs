@@ -1,0 +1,207 @@
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Everything one running game holds: objects, components, routines, engine systems, scenes and the clock.
+/// A host creates one and makes it <see cref="Current"/>; <see cref="RunFrame"/> runs one frame in the fixed order:
+/// input, posted main-thread work, fixed steps (FixedUpdate, systems' fixed step), Update, routines, frame systems
+/// (tweens), LateUpdate, end-of-frame destroys, scene activation.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<object> _pendingDestroys = [];
+    private readonly List<IEngineSystem> _systems = [];
+    private bool _componentsDirty;
+
+    public World(SceneCatalog catalog)
+    {
+        Scenes = new SceneRuntime(this, catalog);
+        Routines = new RoutineRunner(this);
+        MainThread = new MainThreadContext(ReportException);
+    }
+
+    /// <summary>The world game code talks to. Set by the host; tests create a fresh host per case.</summary>
+    public static World? Current { get; internal set; }
+
+    public FrameClock Clock { get; } = new();
+    public SceneRuntime Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public MainThreadContext MainThread { get; }
+    internal List<GameObject> Objects { get; } = [];
+
+    /// <summary>Live objects in creation order (including inactive ones).</summary>
+    public IEnumerable<GameObject> AllObjects => Objects.Where(o => o.IsAlive());
+
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>Adds a world-wide system (physics, tweens, UI); it lives across scene loads.</summary>
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var system in _systems)
+            if (system is T match)
+                return match;
+        return null;
+    }
+
+    /// <summary>Returns the system of type T, creating and adding it on first use.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IEngineSystem =>
+        GetSystem<T>() ?? AddSystem(create(this));
+
+    /// <summary>Runs everything of one frame except polling input and drawing, which the host does around it.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        var fixedSteps = Clock.BeginFrame(realDeltaSeconds);
+        foreach (var system in _systems)
+            if (system is IFrameStartSystem s)
+                s.OnFrameStart();
+
+        MainThread.Drain();
+
+        for (var step = 0; step < fixedSteps; step++)
+            RunFixedStep();
+
+        RunPendingStarts();
+        foreach (var system in _systems)
+            if (system is IUpdateSystem s)
+                s.OnBeforeUpdate();
+        ForEachEnabled(static c => c.Update());
+        Routines.ResumeAll();
+        foreach (var system in _systems)
+            if (system is IAfterRoutinesSystem s)
+                s.OnAfterRoutines();
+        ForEachEnabled(static c => c.LateUpdate());
+        FinishDestroys();
+        Scenes.ActivatePending();
+        Compact();
+    }
+
+    private void RunFixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            Clock.AdvanceFixedTime();
+            RunPendingStarts();
+            ForEachEnabled(static c => c.FixedUpdate());
+            foreach (var system in _systems)
+                if (system is IFixedStepSystem s)
+                    s.OnFixedStep(FrameClock.FixedStepSeconds);
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+    }
+
+    /// <summary>Calls OnApplicationPause on every live component and the framework hooks.</summary>
+    internal void BroadcastPause(bool paused)
+    {
+        foreach (var component in _components.ToArray())
+            if (component.IsAlive())
+                component.OnApplicationPause(paused);
+    }
+
+    internal void BroadcastQuit()
+    {
+        foreach (var component in _components.ToArray())
+            if (component.IsAlive())
+                component.OnApplicationQuit();
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void QueueStart(Component component)
+    {
+        if (!component.Started)
+            _pendingStarts.Add(component);
+    }
+
+    internal void QueueDestroy(object target) => _pendingDestroys.Add(target);
+
+    /// <summary>Runs the queued OnDisable/OnDestroy hooks now (the end-of-frame step, also used by scene unloads).</summary>
+    internal void FinishDestroys()
+    {
+        // Hooks may destroy more; keep going until the queue is empty.
+        for (var i = 0; i < _pendingDestroys.Count; i++)
+        {
+            switch (_pendingDestroys[i])
+            {
+                case GameObject gameObject:
+                    gameObject.FinishDestroy();
+                    break;
+                case Component component:
+                    component.FinishDestroy();
+                    break;
+            }
+            _componentsDirty = true;
+        }
+        _pendingDestroys.Clear();
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may add components that queue further starts; they run in the same pass.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            try
+            {
+                _pendingStarts[i].RunStart();
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+        _pendingStarts.Clear();
+    }
+
+    private void ForEachEnabled(Action<Component> hook)
+    {
+        // Components added during the pass wait for the next one; index walk allocates nothing.
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component.State != ComponentState.Enabled || !component.Started)
+                continue;
+            try
+            {
+                hook(component);
+            }
+            catch (Exception e)
+            {
+                // One faulty component must not stop the others; the host turns the count into the exit status.
+                ReportException(e);
+            }
+        }
+    }
+
+    /// <summary>Exceptions that reached the loop from components, routines or posted work.</summary>
+    public int UnhandledExceptionCount => _unhandledExceptions;
+
+    private int _unhandledExceptions;
+
+    /// <summary>Logs an exception that reached the loop, with its stack trace, and counts it.</summary>
+    public void ReportException(Exception exception)
+    {
+        Interlocked.Increment(ref _unhandledExceptions);
+        Log.Exception(exception);
+    }
+
+    private void Compact()
+    {
+        if (!_componentsDirty)
+            return;
+        _components.RemoveAll(static c => !c.IsAlive());
+        _componentsDirty = false;
+    }
+}

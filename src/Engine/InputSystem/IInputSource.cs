@@ -1,0 +1,14 @@
+namespace Engine.InputSystem;
+
+/// <summary>Where a frame's input comes from: the window, a script, or nothing.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="snapshot"/> for the frame that starts at <paramref name="unscaledTime"/> seconds.</summary>
+    void Poll(InputSnapshot snapshot, double unscaledTime);
+}
+
+/// <summary>No input at all (headless runs without a script).</summary>
+public sealed class NoInputSource : IInputSource
+{
+    public void Poll(InputSnapshot snapshot, double unscaledTime) { }
+}

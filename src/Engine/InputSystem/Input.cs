@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Engine.InputSystem;
+
+/// <summary>
+/// This frame's input for game code. The host polls once a frame before anything runs.
+/// Axes: "Horizontal" (A/D, Left/Right) and "Vertical" (S/W, Down/Up) move toward the held direction at
+/// sensitivity 3 per second, fall back to 0 at gravity 3 per second and snap to 0 on reversal;
+/// "Mouse X" and "Mouse Y" are 0.1 per pixel of pointer movement (y up).
+/// </summary>
+public static class Input
+{
+    public const float AxisSensitivity = 3f;
+    public const float AxisGravity = 3f;
+    public const float MouseAxisPerPixel = 0.1f;
+
+    private static readonly InputSnapshot Previous = new();
+    private static float _horizontal;
+    private static float _vertical;
+
+    public static InputSnapshot Current { get; private set; } = new();
+    public static Vector2 MousePosition => Current.MousePosition;
+    public static Vector2 MouseDelta { get; private set; }
+    public static float MouseWheel => Current.Wheel;
+    public static IReadOnlyList<Touch> Touches => Current.Touches;
+    public static int TouchCount => Current.Touches.Count;
+
+    /// <summary>True when any key or button changed or the pointer moved this frame.</summary>
+    public static bool AnyInput { get; private set; }
+
+    public static bool GetKey(Key key) => Current[key];
+    public static bool GetKeyDown(Key key) => Current[key] && !Previous[key];
+    public static bool GetKeyUp(Key key) => !Current[key] && Previous[key];
+    public static bool GetMouseButton(int button) => Current.GetButton(button);
+    public static bool GetMouseButtonDown(int button) => Current.GetButton(button) && !Previous.GetButton(button);
+    public static bool GetMouseButtonUp(int button) => !Current.GetButton(button) && Previous.GetButton(button);
+
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        "Mouse X" => MouseDelta.X * MouseAxisPerPixel,
+        "Mouse Y" => -MouseDelta.Y * MouseAxisPerPixel,
+        _ => 0f,
+    };
+
+    /// <summary>The axis without smoothing: -1, 0 or 1 for the keyboard axes.</summary>
+    public static float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawHorizontal(),
+        "Vertical" => RawVertical(),
+        _ => GetAxis(name),
+    };
+
+    /// <summary>Reads the source for a new frame and advances the axis smoothing by <paramref name="unscaledDelta"/>.</summary>
+    public static void Poll(IInputSource source, double unscaledTime, float unscaledDelta)
+    {
+        Current.CopyTo(Previous);
+        Current.BeginFrame();
+        source.Poll(Current, unscaledTime);
+        MouseDelta = Current.MousePosition - Previous.MousePosition;
+        _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
+        _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
+        AnyInput = MouseDelta != Vector2.Zero || Current.Wheel != 0 || Current.Touches.Count > 0 ||
+                   !Current.Keys.AsSpan().SequenceEqual(Previous.Keys) || !Current.Buttons.AsSpan().SequenceEqual(Previous.Buttons);
+    }
+
+    /// <summary>Forgets everything (between hosts).</summary>
+    public static void Reset()
+    {
+        Current = new InputSnapshot();
+        new InputSnapshot().CopyTo(Previous);
+        MouseDelta = Vector2.Zero;
+        _horizontal = _vertical = 0;
+    }
+
+    /// <summary>One step of the keyboard axis filter.</summary>
+    public static float Smooth(float value, float target, float deltaSeconds)
+    {
+        if (target != 0 && value != 0 && MathF.Sign(target) != MathF.Sign(value))
+            value = 0; // snap on reversal
+        if (target == 0)
+        {
+            var fall = AxisGravity * deltaSeconds;
+            return MathF.Abs(value) <= fall ? 0 : value - MathF.Sign(value) * fall;
+        }
+        return Math.Clamp(value + target * AxisSensitivity * deltaSeconds, -1f, 1f);
+    }
+
+    private static float RawHorizontal() => (Held(Key.D) || Held(Key.Right) ? 1 : 0) - (Held(Key.A) || Held(Key.Left) ? 1 : 0);
+    private static float RawVertical() => (Held(Key.W) || Held(Key.Up) ? 1 : 0) - (Held(Key.S) || Held(Key.Down) ? 1 : 0);
+    private static bool Held(Key key) => Current[key];
+}

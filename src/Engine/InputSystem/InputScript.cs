@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.InputSystem;
+
+/// <summary>What a script line does.</summary>
+public enum ScriptAction { Hold, Press, Click, Drag, Move, Wheel, Tap }
+
+/// <summary>
+/// One timed script line. Times are unscaled seconds since the run started.
+/// Forms: "T hold KEY SECONDS", "T press KEY", "T click NAME", "T drag left|right|middle DX DY SECONDS",
+/// "T move X Y", "T wheel AMOUNT", "T tap X Y". Blank lines and lines starting with '#' are skipped.
+/// </summary>
+public sealed record ScriptCommand(int Line, double Time, ScriptAction Action, Key Key = Key.None, string Target = "",
+    int Button = 0, Vector2 Amount = default, double Duration = 0);
+
+/// <summary>A script that could not be read: the line number and the reason.</summary>
+public sealed class ScriptParseException(int line, string reason) : Exception($"script line {line}: {reason}")
+{
+    public int Line { get; } = line;
+    public string Reason { get; } = reason;
+}
+
+public static class InputScript
+{
+    /// <summary>Parses a whole script; the first bad line throws <see cref="ScriptParseException"/>.</summary>
+    public static IReadOnlyList<ScriptCommand> Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            commands.Add(ParseLine(i + 1, line));
+        }
+        return commands.OrderBy(c => c.Time).ThenBy(c => c.Line).ToList();
+    }
+
+    private static ScriptCommand ParseLine(int number, string line)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 2)
+            throw new ScriptParseException(number, $"expected a time and an action in '{line}'");
+        var time = Number(number, words[0], "time");
+        if (time < 0)
+            throw new ScriptParseException(number, "the time is negative");
+        return Build(number, time, words[1].ToLowerInvariant(), words);
+    }
+
+    private static void Expect(int number, string[] words, int count, string form)
+    {
+        if (words.Length != count)
+            throw new ScriptParseException(number, $"'{words[1]}' takes the form 'TIME {form}'");
+    }
+
+    private static ScriptCommand Build(int number, double time, string action, string[] words)
+    {
+        switch (action)
+        {
+            case "hold":
+                Expect(number, words, 4, "hold KEY SECONDS");
+                var seconds = Number(number, words[3], "duration");
+                if (seconds <= 0)
+                    throw new ScriptParseException(number, "the duration must be positive");
+                return new ScriptCommand(number, time, ScriptAction.Hold, ParseKey(number, words[2]), Duration: seconds);
+            case "press":
+                Expect(number, words, 3, "press KEY");
+                return new ScriptCommand(number, time, ScriptAction.Press, ParseKey(number, words[2]));
+            case "click":
+                Expect(number, words, 3, "click NAME");
+                return new ScriptCommand(number, time, ScriptAction.Click, Target: words[2]);
+            case "drag":
+                Expect(number, words, 6, "drag left|right|middle DX DY SECONDS");
+                var button = words[2].ToLowerInvariant() switch
+                {
+                    "left" => 0,
+                    "right" => 1,
+                    "middle" => 2,
+                    _ => throw new ScriptParseException(number, $"unknown mouse button '{words[2]}' (left, right or middle)"),
+                };
+                var dragSeconds = Number(number, words[5], "duration");
+                if (dragSeconds <= 0)
+                    throw new ScriptParseException(number, "the duration must be positive");
+                return new ScriptCommand(number, time, ScriptAction.Drag, Button: button,
+                    Amount: new Vector2((float)Number(number, words[3], "dx"), (float)Number(number, words[4], "dy")), Duration: dragSeconds);
+            case "move":
+                Expect(number, words, 4, "move X Y");
+                return new ScriptCommand(number, time, ScriptAction.Move,
+                    Amount: new Vector2((float)Number(number, words[2], "x"), (float)Number(number, words[3], "y")));
+            case "tap":
+                Expect(number, words, 4, "tap X Y");
+                return new ScriptCommand(number, time, ScriptAction.Tap,
+                    Amount: new Vector2((float)Number(number, words[2], "x"), (float)Number(number, words[3], "y")));
+            case "wheel":
+                Expect(number, words, 3, "wheel AMOUNT");
+                return new ScriptCommand(number, time, ScriptAction.Wheel, Amount: new Vector2(0, (float)Number(number, words[2], "amount")));
+            default:
+                throw new ScriptParseException(number, $"unknown action '{words[1]}' (hold, press, click, drag, move, wheel, tap)");
+        }
+    }
+
+    private static double Number(int line, string word, string what) =>
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+            ? value
+            : throw new ScriptParseException(line, $"the {what} '{word}' is not a number");
+
+    private static Key ParseKey(int line, string word)
+    {
+        if (word.Length == 1 && char.IsDigit(word[0]))
+            word = "Alpha" + word;
+        return Enum.TryParse<Key>(word, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(word, out _)
+            ? key
+            : throw new ScriptParseException(line, $"unknown key '{word}'");
+    }
+}

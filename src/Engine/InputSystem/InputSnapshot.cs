@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Engine.InputSystem;
+
+/// <summary>
+/// Raw input of one frame, filled by an <see cref="IInputSource"/>: which keys and buttons are held,
+/// the pointer in screen pixels (y down), the wheel and the touches. Reused every frame without allocation.
+/// </summary>
+public sealed class InputSnapshot
+{
+    private const int KeyCount = 128;
+    internal readonly bool[] Keys = new bool[KeyCount];
+    internal readonly bool[] Buttons = new bool[3];
+    private readonly List<Touch> _touches = [];
+
+    public Vector2 MousePosition { get; set; }
+    public float Wheel { get; set; }
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public bool this[Key key]
+    {
+        get => Keys[(int)key];
+        set => Keys[(int)key] = value;
+    }
+
+    public void SetButton(int button, bool held)
+    {
+        if ((uint)button < Buttons.Length)
+            Buttons[button] = held;
+    }
+
+    public bool GetButton(int button) => (uint)button < Buttons.Length && Buttons[button];
+
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    /// <summary>Clears per-frame values (wheel, touches); held keys and buttons persist until released.</summary>
+    public void BeginFrame()
+    {
+        Wheel = 0;
+        _touches.Clear();
+    }
+
+    internal void CopyTo(InputSnapshot other)
+    {
+        Array.Copy(Keys, other.Keys, KeyCount);
+        Array.Copy(Buttons, other.Buttons, Buttons.Length);
+        other.MousePosition = MousePosition;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.InputSystem;
+
+/// <summary>
+/// Plays an input script into the frame snapshot. A press holds its key for one frame; a click finds its target
+/// through <see cref="ElementLocator"/> (the UI registers it) and holds the left button on the element's centre for
+/// one frame; a tap is one touch that begins, then ends on the next frame.
+/// </summary>
+public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) : IInputSource
+{
+    private sealed class Running(ScriptCommand command, Vector2 dragStart)
+    {
+        public ScriptCommand Command { get; } = command;
+        public Vector2 DragStart { get; } = dragStart;
+        public bool FirstFrameDone { get; set; }
+    }
+
+    private readonly List<Running> _running = [];
+    private int _next;
+    private Vector2 _pointer = new(960, 540);
+
+    /// <summary>Screen position (pixels, y down) of the centre of a named element, or null when none is shown.</summary>
+    public static Func<string, Vector2?>? ElementLocator { get; set; }
+
+    public bool Finished => _next >= commands.Count && _running.Count == 0;
+
+    public void Poll(InputSnapshot snapshot, double unscaledTime)
+    {
+        while (_next < commands.Count && commands[_next].Time <= unscaledTime + 1e-9)
+            Begin(commands[_next++], snapshot);
+
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            if (Continue(_running[i], snapshot, unscaledTime))
+                continue;
+            _running.RemoveAt(i);
+        }
+        snapshot.MousePosition = _pointer;
+    }
+
+    private void Begin(ScriptCommand command, InputSnapshot snapshot)
+    {
+        switch (command.Action)
+        {
+            case ScriptAction.Click:
+                var at = ElementLocator?.Invoke(command.Target);
+                if (at is null)
+                {
+                    Log.Warning($"Script line {command.Line}: nothing named '{command.Target}' to click.");
+                    return;
+                }
+                _pointer = at.Value;
+                break;
+            case ScriptAction.Move:
+                _pointer = command.Amount;
+                return;
+            case ScriptAction.Wheel:
+                snapshot.Wheel += command.Amount.Y;
+                return;
+        }
+        _running.Add(new Running(command, _pointer));
+    }
+
+    /// <summary>Applies a running command to this frame; false when it is over.</summary>
+    private bool Continue(Running running, InputSnapshot snapshot, double now)
+    {
+        var command = running.Command;
+        var first = !running.FirstFrameDone;
+        running.FirstFrameDone = true;
+        switch (command.Action)
+        {
+            case ScriptAction.Hold:
+                var holding = now - command.Time < command.Duration - 1e-9;
+                snapshot[command.Key] = holding;
+                return holding;
+            case ScriptAction.Press:
+                snapshot[command.Key] = first;
+                return first;
+            case ScriptAction.Click:
+                snapshot.SetButton(0, first);
+                return first;
+            case ScriptAction.Tap:
+                snapshot.AddTouch(new Touch(0, command.Amount, Vector2.Zero, first ? TouchPhase.Began : TouchPhase.Ended));
+                return first;
+            case ScriptAction.Drag:
+                var t = (float)Math.Clamp((now - command.Time) / command.Duration, 0, 1);
+                _pointer = running.DragStart + command.Amount * t;
+                var dragging = t < 1;
+                snapshot.SetButton(command.Button, dragging);
+                return dragging;
+            default:
+                return false;
+        }
+    }
+}

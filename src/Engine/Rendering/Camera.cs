@@ -1,0 +1,25 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>A perspective camera looking along its object's +z. The first enabled one marked main draws the scene.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 500f;
+    public bool IsMain { get; set; } = true;
+
+    /// <summary>The camera that draws: the first enabled main camera on an active object.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in GameObject.FindObjectsOfType<Camera>())
+                if (camera.IsMain)
+                    return camera;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A triangle mesh built in code: positions, normals and optional per-vertex colours; indices in clockwise-agnostic
+/// triples (the renderer draws both faces). Bump <see cref="Version"/> after editing so the renderer re-uploads it.
+/// </summary>
+public sealed class MeshData
+{
+    public List<Vector3> Positions { get; } = [];
+    public List<Vector3> Normals { get; } = [];
+    public List<Color> Colors { get; } = [];
+    public List<int> Indices { get; } = [];
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Adds a flat-shaded triangle.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color? color = null)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var start = Positions.Count;
+        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
+        {
+            Positions.Add(p);
+            Normals.Add(normal);
+            if (color is { } tint)
+                Colors.Add(tint);
+        }
+        Indices.Add(start);
+        Indices.Add(start + 1);
+        Indices.Add(start + 2);
+    }
+
+    /// <summary>Adds a flat quad a-b-c-d as two triangles.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color? color = null)
+    {
+        AddTriangle(a, b, c, color);
+        AddTriangle(a, c, d, color);
+    }
+
+    /// <summary>Smallest box holding every vertex.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (Positions.Count == 0)
+            return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

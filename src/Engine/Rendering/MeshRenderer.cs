@@ -1,0 +1,19 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws a mesh at the object's transform, lit by the scene's light, in one colour (or vertex colours).</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshShape Shape { get; set; } = MeshShape.Cube;
+
+    /// <summary>The mesh for <see cref="MeshShape.Custom"/>.</summary>
+    public MeshData? Mesh { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Drawn without lighting (glows, sky objects, effects).</summary>
+    public bool Unlit { get; set; }
+
+    public bool CastsShadow { get; set; } = true;
+}

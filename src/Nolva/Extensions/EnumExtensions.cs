@@ -1,0 +1,45 @@
+using System.Globalization;
+using Nolva.Infrastructure;
+
+namespace Nolva.Extensions;
+
+/// <summary>Enumeration parsing with a default, and the errors for unexpected members.</summary>
+public static class EnumExtensions
+{
+    /// <summary>
+    /// The member named exactly <paramref name="value"/> (case-sensitive), or whose number the text is,
+    /// provided that number is a defined member; otherwise <paramref name="defaultValue"/>.
+    /// Combinations ("A, B") and undefined numbers give the default.
+    /// </summary>
+    public static T ToEnumOrDefault<T>(this string? value, T defaultValue) where T : struct, Enum
+    {
+        if (string.IsNullOrEmpty(value))
+            return defaultValue;
+        if (Enum.IsDefined(typeof(T), value))
+            return Enum.Parse<T>(value, ignoreCase: false);
+        if (long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            var member = (T)Enum.ToObject(typeof(T), number);
+            if (Enum.IsDefined(member) && Convert.ToInt64(member, CultureInfo.InvariantCulture) == number)
+                return member;
+        }
+
+        return defaultValue;
+    }
+
+    /// <summary>Maps a member of one enumeration to the member of the same name in <typeparamref name="T"/>.</summary>
+    public static T ToEnumOrDefault<TSource, T>(this TSource value, T defaultValue)
+        where TSource : struct, Enum
+        where T : struct, Enum
+    {
+        var name = Enum.GetName(value);
+        return name != null && Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : defaultValue;
+    }
+
+    /// <summary>Error for the default branch of a switch over <typeparamref name="T"/>.</summary>
+    public static void ToEnumUnknown<T>(this T enumValue) where T : struct, Enum =>
+        FrameworkLog.Error($"Unknown type '{enumValue}' in enum '{typeof(T).Name}'");
+
+    public static void ToEnumTypeUnknown<T>(this T enumValue) where T : struct, Enum =>
+        FrameworkLog.Error($"Unknown type '{enumValue}'");
+}

@@ -1,0 +1,37 @@
+namespace Nolva.Extensions;
+
+/// <summary>A 64-bit integer holder with a saturating add.</summary>
+public sealed class LongWrapper(long value)
+{
+    public long Value { get; private set; } = value;
+
+    public void Set(long value) => Value = value;
+
+    public void Add(long value) => Value = unchecked(Value + value);
+
+    /// <summary>Adds without ever passing <paramref name="max"/>; a value already above it is not raised to it.</summary>
+    public void AddWrapper(long value, long max) => Value = GetReliableValue(Value, value, max);
+
+    /// <summary>
+    /// a + b, capped at <paramref name="max"/>. An upward overflow gives <paramref name="max"/>; a downward
+    /// overflow saturates at <see cref="long.MinValue"/>.
+    /// </summary>
+    public static long GetReliableValue(long a, long b, long max)
+    {
+        long sum = unchecked(a + b);
+        bool overflow = ((a ^ sum) & (b ^ sum)) < 0;
+        if (overflow)
+            return b > 0 ? max : long.MinValue;
+        return max < sum ? max : sum;
+    }
+
+    public void Sub(long value) => Value = unchecked(Value - value);
+
+    public bool SubWrapper(long value)
+    {
+        if (Value < value)
+            return false;
+        Value -= value;
+        return true;
+    }
+}

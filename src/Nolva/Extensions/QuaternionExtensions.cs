@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Nolva.Extensions;
+
+/// <summary>Copies between the engine's rotation and its serializable record.</summary>
+public static class QuaternionExtensions
+{
+    public static QuaternionData ToQuaternionData(this Quaternion q) => new() { X = q.X, Y = q.Y, Z = q.Z, W = q.W };
+
+    public static Quaternion FromQuaternionData(this QuaternionData d) => new(d.X, d.Y, d.Z, d.W);
+}

@@ -1,0 +1,8 @@
+namespace Nolva.Extensions;
+
+/// <summary>Serializable stand-in for an engine vector or rotation in saved data.</summary>
+public struct Vector2Data
+{
+    public float X;
+    public float Y;
+}

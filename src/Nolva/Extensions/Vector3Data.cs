@@ -1,0 +1,9 @@
+namespace Nolva.Extensions;
+
+/// <summary>Serializable stand-in for an engine vector or rotation in saved data.</summary>
+public struct Vector3Data
+{
+    public float X;
+    public float Y;
+    public float Z;
+}

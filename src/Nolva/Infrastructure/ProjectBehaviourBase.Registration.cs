@@ -1,0 +1,104 @@
+using Nolva.Services.AssetProvider;
+using Nolva.Services.EventBus;
+using Nolva.Services.Factory;
+using Nolva.Services.Logger;
+using Nolva.Services.Preferences;
+using Nolva.Services.RoutineRunner;
+using Nolva.Services.StateMachine;
+
+namespace Nolva.Infrastructure;
+
+public abstract partial class ProjectBehaviourBase
+{
+    // The order of this list is the order of every pass over the services.
+    private void RegisterNolvaServices()
+    {
+        if (_settings.Logger) RegisterLoggerService();
+        if (_settings.Gaming) RegisterGamingService();
+        if (_settings.InAppPurchasing) RegisterInAppPurchasingService();
+        if (_settings.Analytics) RegisterAnalyticsService();
+        if (_settings.FirebaseApp) RegisterFirebaseAppService();
+        if (_settings.FirebaseRemoteConfig) RegisterFirebaseRemoteConfigService();
+        if (_settings.AssetProvider) RegisterAssetProviderService();
+        if (_settings.Audio) RegisterAudioService();
+        if (_settings.RoutineRunner) RegisterRoutineRunnerService();
+        if (_settings.CountryChecker) RegisterCountryCheckerService();
+        if (_settings.DateTime) RegisterDateTimeService();
+        if (_settings.EventBus) RegisterEventBusService();
+        if (_settings.Factory) RegisterFactoryService();
+        if (_settings.Localization) RegisterLocalizationService();
+        if (_settings.Mediation) RegisterMediationService();
+        if (_settings.Notification) RegisterNotificationService();
+        if (_settings.Numbers) RegisterNumbersService();
+        if (_settings.Preferences) RegisterPreferencesService();
+        if (_settings.Quality) RegisterQualityService();
+        if (_settings.Random) RegisterRandomService();
+        if (_settings.SaveLoad) RegisterSaveLoadService();
+        if (_settings.SceneLoader) RegisterSceneLoaderService();
+        if (_settings.Social) RegisterSocialService();
+        if (_settings.StateMachine) RegisterStateMachineService();
+        if (_settings.Vibration) RegisterVibrationService();
+        if (_settings.WebGL) RegisterWebGLService();
+        if (_settings.Yookassa) RegisterYookassaService();
+    }
+
+    // Services whose class is not part of the framework build yet write the realization error, like the
+    // generic ones: a subclass (or the change that adds the service) puts its class in place here.
+    protected virtual void RegisterAnalyticsService() => RealizationMissing("Analytics");
+
+    protected virtual void RegisterAssetProviderService() =>
+        RegisterService<IAssetProviderService>(new AssetProviderService());
+
+    protected virtual void RegisterAudioService() => RealizationMissing("Audio");
+
+    protected virtual void RegisterRoutineRunnerService() =>
+        RegisterService<IRoutineRunnerService>(new RoutineRunnerService(this));
+
+    protected virtual void RegisterCountryCheckerService() => RealizationMissing("CountryChecker");
+
+    protected virtual void RegisterEventBusService() => RegisterService<IEventBusService>(new EventBusService());
+
+    protected virtual void RegisterDateTimeService() => RealizationMissing("DateTime");
+
+    protected virtual void RegisterFactoryService() => RegisterService<IFactoryService>(new FactoryService());
+
+    protected virtual void RegisterFirebaseAppService() => RealizationMissing("FirebaseApp");
+
+    /// <summary>Generic over the game's config type: a subclass must register it.</summary>
+    protected virtual void RegisterFirebaseRemoteConfigService() => RealizationMissing("FirebaseRemoteConfig");
+
+    protected virtual void RegisterInAppPurchasingService() => RealizationMissing("InAppPurchasing");
+
+    protected virtual void RegisterLocalizationService() => RealizationMissing("Localization");
+
+    protected virtual void RegisterMediationService() => RealizationMissing("Mediation");
+
+    protected virtual void RegisterNotificationService() => RealizationMissing("Notification");
+
+    protected virtual void RegisterLoggerService() => RegisterService<ILoggerService>(new LoggerService());
+
+    protected virtual void RegisterNumbersService() => RealizationMissing("Numbers");
+
+    protected virtual void RegisterPreferencesService() => RegisterService<IPreferencesService>(new PreferencesService());
+
+    protected virtual void RegisterQualityService() => RealizationMissing("Quality");
+
+    protected virtual void RegisterRandomService() => RealizationMissing("Random");
+
+    /// <summary>Generic over the game's progress record: a subclass must register <c>SaveLoadService&lt;T&gt;</c>.</summary>
+    protected virtual void RegisterSaveLoadService() => RealizationMissing("SaveLoad");
+
+    protected virtual void RegisterSceneLoaderService() => RealizationMissing("SceneLoader");
+
+    protected virtual void RegisterSocialService() => RealizationMissing("Social");
+
+    protected virtual void RegisterStateMachineService() => RegisterService<IStateMachineService>(new StateMachineService());
+
+    protected virtual void RegisterVibrationService() => RealizationMissing("Vibration");
+
+    protected virtual void RegisterGamingService() => RealizationMissing("Gaming");
+
+    protected virtual void RegisterWebGLService() => RealizationMissing("WebGL");
+
+    protected virtual void RegisterYookassaService() => RealizationMissing("Yookassa");
+}

@@ -1,0 +1,21 @@
+using Engine.Core;
+using Nolva.Extensions;
+
+namespace Nolva.Services.AssetProvider;
+
+/// <summary>Present for the flag; there is nothing to provide on this platform.</summary>
+public sealed class AssetProviderService : ServiceBase, IAssetProviderService
+{
+    private readonly string _sourceSettings = "Nolva/AssetProviderSettings";
+    private readonly AssetProviderSettings _settings;
+
+    public AssetProviderService()
+    {
+        _settings = ResourcesExtensions.LoadResources<AssetProviderSettings>(_sourceSettings) ?? new AssetProviderSettings();
+    }
+
+    public override void Init() => ReportUnsupported();
+
+    private void ReportUnsupported() =>
+        Debug($"'{Application.Platform}' is not supported in '{nameof(AssetProviderService)}'", _settings.Debug);
+}

@@ -1,0 +1,7 @@
+namespace Nolva.Services.Factory;
+
+/// <summary>Settings of the factory ("Nolva/FactorySettings").</summary>
+public sealed class FactorySettings : INolvaSettings
+{
+    public bool Debug;
+}

@@ -1,0 +1,7 @@
+namespace Nolva.Services;
+
+/// <summary>Per-physics-step work of a ready service.</summary>
+public interface IFixedTickable
+{
+    void FixedTick();
+}

@@ -1,0 +1,21 @@
+using Nolva.Infrastructure;
+
+namespace Nolva.Services.Logger;
+
+/// <summary>Settings of the logger service ("Nolva/LoggerSettings").</summary>
+public sealed class LoggerSettings : INolvaSettings
+{
+    /// <summary>Switches the engine's whole log output on or off when the logger initializes.</summary>
+    public bool EngineLoggerEnabled = true;
+    public bool Date;
+    public bool Time = true;
+
+    /// <summary>Adds milliseconds to the time stamp; ignored while <see cref="Time"/> is off.</summary>
+    public bool Millisecond = true;
+    public NolvaColor Info = new(1f, 0.9f, 0.01f, 1f);
+    public NolvaColor Verbose = new(0f, 1f, 1f, 1f);
+    public NolvaColor Debug = new(1f, 0f, 1f, 1f);
+    public NolvaColor Warning = new(1f, 0.75f, 0.025f, 1f);
+    public NolvaColor Error = new(1f, 0.35f, 0.35f, 1f);
+    public NolvaColor Critical = new(1f, 0f, 0f, 1f);
+}

@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Storage;
+using Nolva.Extensions;
+
+namespace Nolva.Services.Preferences;
+
+/// <summary>The framework's typed key-value store over <see cref="Prefs"/>. No cache: every call goes to the store.</summary>
+public sealed class PreferencesService : ServiceBase, IPreferencesService
+{
+    /// <summary>Suffix of the key that keeps a stored text which could not be read back.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private readonly string _sourceSettings = "Nolva/PreferencesSettings";
+    private readonly PreferencesSettings _settings;
+
+    public PreferencesService()
+    {
+        _settings = ResourcesExtensions.LoadResources<PreferencesSettings>(_sourceSettings) ?? new PreferencesSettings();
+    }
+
+    internal PreferencesService(PreferencesSettings settings)
+    {
+        _settings = settings;
+    }
+
+    public bool HasKey(string key)
+    {
+        var found = !string.IsNullOrEmpty(key) && Prefs.HasKey(key);
+        Debug("Prefs key '" + key + "' " + (found ? "found" : "not found"), _settings.Debug);
+        return found;
+    }
+
+    public void SaveInt(string key, int value)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.SetInt(key, value);
+        Prefs.Save();
+        Debug(string.Format(Invariant, "Save int prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+    }
+
+    public void SaveFloat(string key, float value)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.SetFloat(key, value);
+        Prefs.Save();
+        Debug(string.Format(Invariant, "Save float prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+    }
+
+    public void SaveDouble(string key, double value)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.SetString(key, value.ToString("R", Invariant));
+        Prefs.Save();
+        Debug(string.Format(Invariant, "Save double prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+    }
+
+    public void SaveString(string key, string value)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.SetString(key, value);
+        Prefs.Save();
+        Debug("Save string prefs. Key '" + key + "', value '" + value + "'", _settings.Debug);
+    }
+
+    public void SaveBool(string key, bool value)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.SetInt(key, value ? 1 : 0);
+        Prefs.Save();
+        Debug(string.Format(Invariant, "Save bool prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+    }
+
+    public void SaveEnum<T>(string key, T value) where T : struct, Enum
+    {
+        if (!IsValidKey(key))
+            return;
+        var name = value.ToString();
+        Prefs.SetString(key, name);
+        Prefs.Save();
+        Debug("Save enum prefs. Key '" + key + "', value '" + name + "'", _settings.Debug);
+    }
+
+    public void SaveJson<T>(string key, T value)
+    {
+        if (!IsValidKey(key))
+            return;
+        var json = value is null ? "null" : value.ToJson();
+        Prefs.SetString(key, json);
+        Prefs.Save();
+        Debug("Save json prefs. Key '" + key + "', value '" + json + "'", _settings.Debug);
+    }
+
+    public int LoadInt(string key, int defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveInt(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var value = Prefs.GetInt(key, defaultValue);
+        Debug(string.Format(Invariant, "Load int prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public float LoadFloat(string key, float defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveFloat(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var value = Prefs.GetFloat(key, defaultValue);
+        Debug(string.Format(Invariant, "Load float prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public double LoadDouble(string key, double defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveDouble(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var text = Prefs.GetString(key, defaultValue.ToString("R", Invariant));
+        if (!double.TryParse(text, NumberStyles.Float, Invariant, out var value))
+        {
+            KeepCorrupt(key, text, "a double");
+            SaveDouble(key, defaultValue);
+            value = defaultValue;
+        }
+
+        Debug(string.Format(Invariant, "Load double prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public string LoadString(string key, string defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveString(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var value = Prefs.GetString(key, defaultValue);
+        Debug("Load string prefs. Key '" + key + "', value '" + value + "'", _settings.Debug);
+        return value;
+    }
+
+    public bool LoadBool(string key, bool defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveBool(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var value = Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+        Debug(string.Format(Invariant, "Load bool prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public T LoadEnum<T>(string key, T defaultValue) where T : struct, Enum
+    {
+        if (!HasKey(key))
+        {
+            SaveEnum(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var value = Prefs.GetString(key, defaultValue.ToString()).ToEnumOrDefault(defaultValue);
+        Debug(string.Format(Invariant, "Load enum prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public T LoadJson<T>(string key, T defaultValue)
+    {
+        if (!HasKey(key))
+        {
+            SaveJson(key, defaultValue);
+            if (string.IsNullOrEmpty(key))
+                return defaultValue;
+        }
+
+        var text = Prefs.GetString(key, string.Empty);
+        if (!TryReadJson(text, out T value))
+        {
+            KeepCorrupt(key, text, "a '" + typeof(T).Name + "' record");
+            SaveJson(key, defaultValue);
+            value = defaultValue;
+        }
+
+        Debug(string.Format(Invariant, "Load json prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
+        return value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!IsValidKey(key))
+            return;
+        Prefs.DeleteKey(key);
+        Debug("Delete prefs key '" + key + "'", _settings.Debug);
+    }
+
+    public void DeleteAll()
+    {
+        Prefs.DeleteAll();
+        Debug("Delete all prefs keys", _settings.Debug);
+    }
+
+    private bool IsValidKey(string key)
+    {
+        if (!string.IsNullOrEmpty(key))
+            return true;
+        Error("Save key cannot be null or empty", true);
+        return false;
+    }
+
+    private static bool TryReadJson<T>(string text, out T value)
+    {
+        try
+        {
+            var read = JsonExtensions.FromJson<T>(text);
+            if (read is not null)
+            {
+                value = read;
+                return true;
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+        }
+
+        value = default!;
+        return false;
+    }
+
+    // A value that cannot be read back must not stop the start-up, and must not be lost either:
+    // the raw text moves aside under its own key and the caller's default takes its place.
+    private void KeepCorrupt(string key, string rawText, string expected)
+    {
+        Prefs.SetString(key + CorruptSuffix, rawText);
+        Error("Prefs key '" + key + "' does not hold " + expected + "; the stored text is kept under '"
+              + key + CorruptSuffix + "' and the default is used", true);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Nolva.Services.SaveLoad;
+
+/// <summary>A service that writes its part of the state into the progress record before each save.</summary>
+public interface ISavedProgress<T>
+{
+    void UpdateProgress(ref T data);
+}

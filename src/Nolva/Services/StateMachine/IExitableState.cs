@@ -1,0 +1,7 @@
+namespace Nolva.Services.StateMachine;
+
+/// <summary>A state the machine can leave.</summary>
+public interface IExitableState
+{
+    void Exit();
+}

@@ -1,0 +1,7 @@
+namespace Nolva.Services.StateMachine;
+
+/// <summary>A state entered without payload.</summary>
+public interface IState : IExitableState
+{
+    void Enter();
+}
