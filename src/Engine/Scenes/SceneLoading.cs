@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Scenes;
 
 /// <summary>Scene operations of the running world, for game code.</summary>
-public static class Scenes
+public static class SceneLoading
 {
     private static SceneRuntime Runtime => (World.Current ?? throw new InvalidOperationException("No world is running.")).Scenes;
 

@@ -1,0 +1,11 @@
+namespace Engine.Core;
+
+/// <summary>What the command line asked of the game, for the game's own start-up to read.</summary>
+public static class LaunchSettings
+{
+    /// <summary>Scene to enter after the bootstrap instead of the default one; null for the default.</summary>
+    public static string? TargetScene { get; set; }
+
+    /// <summary>Language code asked for on the command line ("en", "ru"), or null.</summary>
+    public static string? Language { get; set; }
+}

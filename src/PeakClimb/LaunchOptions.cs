@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace PeakClimb;
+
+/// <summary>The command line, parsed. Unknown options and bad values are errors, never ignored.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public double FrameSeconds { get; init; } = 1.0 / 60.0;
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? Scene { get; init; }
+    public string? ReportPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? LogPath { get; init; }
+    public string? Language { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: PeakClimb [options]
+          --headless           run without a window at a fixed step
+          --dt SECONDS         frame length of the headless run (default 0.016667)
+          --frames N           stop after N frames
+          --seconds S          stop after S seconds of run time
+          --script FILE        play timed input lines ("0.5 hold W 2.0", "3.0 press Space", "4.0 click ShopButton")
+          --scene NAME         after the bootstrap, go to NAME instead of "Game"
+          --report FILE        write a JSON report at exit
+          --data-dir DIR       keep saves in DIR
+          --seed N             seed for the game's random draws
+          --screenshot FILE    save the last frame as PNG (windowed runs)
+          --log FILE           also write the log to FILE
+          --lang CODE          language of the texts (en, ru)
+          --help               show this text
+        """;
+
+    /// <summary>Parses arguments; returns an error message instead of options when they cannot be read.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{name} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--dt" => options with { FrameSeconds = PositiveNumber(name, Value()) },
+                    "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                    "--seconds" => options with { Seconds = PositiveNumber(name, Value()) },
+                    "--script" => options with { ScriptPath = Value() },
+                    "--scene" => options with { Scene = Value() },
+                    "--report" => options with { ReportPath = Value() },
+                    "--data-dir" => options with { DataDirectory = Value() },
+                    "--seed" => options with { Seed = Int(name, Value()) },
+                    "--screenshot" => options with { ScreenshotPath = Value() },
+                    "--log" => options with { LogPath = Value() },
+                    "--lang" => options with { Language = Value() },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new FormatException($"unknown option '{name}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (options, null);
+    }
+
+    private static int Int(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"{name} takes a whole number, not '{text}'");
+
+    private static int PositiveInt(string name, string text) =>
+        Int(name, text) is var v && v > 0 ? v : throw new FormatException($"{name} must be above 0");
+
+    private static double PositiveNumber(string name, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0
+            ? v
+            : throw new FormatException($"{name} takes a number above 0, not '{text}'");
+}
