@@ -50,17 +50,30 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Trigger contact hooks, called after the physics step of a fixed step on every enabled component of both
+    /// objects: when the pair starts to overlap, on each further step it still does, and when it stops (also when
+    /// either collider is disabled or destroyed). The argument is the other object's collider.
+    /// </summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <inheritdoc cref="OnTriggerEnter"/>
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+
+    /// <inheritdoc cref="OnTriggerEnter"/>
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
     /// <summary>Called on every live component when the application is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>Called once on every live component before the application exits.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Starts an iterator routine owned by this component; its first step runs now.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine)
@@ -78,6 +91,13 @@ public abstract class Component
     public void StopAllRoutines() => _gameObject?.World.Routines.StopAll(this);
 
     public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
+
+    // The world calls the frame hooks through these, so every override can stay plain 'protected'.
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
 
     internal void Attach(GameObject owner)
     {

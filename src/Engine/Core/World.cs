@@ -73,12 +73,12 @@ public sealed class World
         foreach (var system in _systems)
             if (system is IUpdateSystem s)
                 s.OnBeforeUpdate();
-        ForEachEnabled(static c => c.Update());
+        ForEachEnabled(static c => c.InvokeUpdate());
         Routines.ResumeAll();
         foreach (var system in _systems)
             if (system is IAfterRoutinesSystem s)
                 s.OnAfterRoutines();
-        ForEachEnabled(static c => c.LateUpdate());
+        ForEachEnabled(static c => c.InvokeLateUpdate());
         FinishDestroys();
         Scenes.ActivatePending();
         Compact();
@@ -91,7 +91,7 @@ public sealed class World
         {
             Clock.AdvanceFixedTime();
             RunPendingStarts();
-            ForEachEnabled(static c => c.FixedUpdate());
+            ForEachEnabled(static c => c.InvokeFixedUpdate());
             foreach (var system in _systems)
                 if (system is IFixedStepSystem s)
                     s.OnFixedStep(FrameClock.FixedStepSeconds);
@@ -107,14 +107,14 @@ public sealed class World
     {
         foreach (var component in _components.ToArray())
             if (component.IsAlive())
-                component.OnApplicationPause(paused);
+                component.InvokeApplicationPause(paused);
     }
 
     internal void BroadcastQuit()
     {
         foreach (var component in _components.ToArray())
             if (component.IsAlive())
-                component.OnApplicationQuit();
+                component.InvokeApplicationQuit();
     }
 
     internal void Register(Component component) => _components.Add(component);

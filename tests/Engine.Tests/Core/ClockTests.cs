@@ -9,7 +9,7 @@ public sealed class ClockTests
         public int Steps { get; private set; }
         public float LastDelta { get; private set; }
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             Steps++;
             LastDelta = Time.DeltaTime;

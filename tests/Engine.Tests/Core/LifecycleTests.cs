@@ -13,13 +13,13 @@ public sealed class LifecycleTests
         protected override void Awake() => Note("Awake");
         protected override void OnEnable() => Note("OnEnable");
         protected override void Start() => Note("Start");
-        protected internal override void FixedUpdate() => Note("FixedUpdate");
-        protected internal override void Update()
+        protected override void FixedUpdate() => Note("FixedUpdate");
+        protected override void Update()
         {
             Note("Update");
             OnUpdate?.Invoke();
         }
-        protected internal override void LateUpdate() => Note("LateUpdate");
+        protected override void LateUpdate() => Note("LateUpdate");
         protected override void OnDisable() => Note("OnDisable");
         protected override void OnDestroy() => Note("OnDestroy");
     }

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Told when a pointer goes down and up on the element without turning into a drag.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(in PointerEvent e);
+}

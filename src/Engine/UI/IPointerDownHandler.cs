@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Told when a pointer goes down on the element (or a child that does not handle it).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(in PointerEvent e);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Told when the pointer that went down on the element is released or handed to a drag.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(in PointerEvent e);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Takes the mouse wheel while the pointer is over the element; positive amounts scroll up.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(in PointerEvent e, float amount);
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// One pointer's state at an event: the mouse (<see cref="MousePointerId"/>) or a touch (its finger id).
+/// Positions are screen pixels, y down.
+/// </summary>
+public readonly record struct PointerEvent(int PointerId, Vector2 Position, Vector2 Delta, Vector2 PressPosition)
+{
+    public const int MousePointerId = -1;
+}
