@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// <summary>Where a <see cref="TextLabel"/> is placed.</summary>
 public enum LabelAnchor
 {
-    /// <summary>At <see cref="TextLabel.ScreenPosition"/>, in window pixels (y down).</summary>
+    /// <summary>At <see cref="TextLabel.ScreenAnchor"/> plus <see cref="TextLabel.ScreenPosition"/>, in window pixels (y down).</summary>
     Screen,
 
     /// <summary>Over the object's world position plus <see cref="TextLabel.WorldOffset"/>, projected through the camera.</summary>
@@ -22,7 +22,10 @@ public sealed class TextLabel : Component
     public string Text { get; set; } = "";
     public LabelAnchor Anchor { get; set; } = LabelAnchor.Screen;
 
-    /// <summary>Screen anchor: the point in window pixels the pivot sits on.</summary>
+    /// <summary>Screen anchor: a point of the window as fractions of its size ((0.5, 0) is the top centre), kept as the window resizes.</summary>
+    public Vector2 ScreenAnchor { get; set; }
+
+    /// <summary>Screen anchor: offset in pixels from <see cref="ScreenAnchor"/> to the point the pivot sits on.</summary>
     public Vector2 ScreenPosition { get; set; }
 
     /// <summary>World anchor: offset from the object's position in world units.</summary>

@@ -36,8 +36,14 @@ public sealed class RectTransform : Component
     /// <summary>Maps the element's local space (0..Size, y down) to screen pixels.</summary>
     public Matrix3x2 LocalToScreen { get; internal set; } = Matrix3x2.Identity;
 
-    /// <summary>False when the last pass did not reach it (inactive, hidden mobile control) or its scale is zero.</summary>
-    public bool IsShown { get; internal set; }
+    /// <summary>False when the last layout pass did not reach it (inactive, hidden mobile control) or its scale is zero.</summary>
+    public bool IsShown
+    {
+        get => _shown && LayoutPass == UiSystem.LastPass;
+        internal set => _shown = value;
+    }
+
+    private bool _shown;
 
     /// <summary>Product of the canvas group alphas above and on this element.</summary>
     public float EffectiveAlpha { get; internal set; } = 1;
@@ -47,8 +53,8 @@ public sealed class RectTransform : Component
     /// <summary>Screen area the element is clipped to (scroll views above it).</summary>
     public UiRect Clip { get; internal set; } = UiRect.Everything;
 
-    /// <summary>Frame of the last layout pass that reached it.</summary>
-    internal long LayoutFrame = -1;
+    /// <summary>Number of the last layout pass that reached it.</summary>
+    internal long LayoutPass = -1;
 
     /// <summary>Sets anchors, pivot, position and size in one call.</summary>
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)

@@ -11,20 +11,28 @@ public static class EnumExtensions
     /// provided that number is a defined member; otherwise <paramref name="defaultValue"/>.
     /// Combinations ("A, B") and undefined numbers give the default.
     /// </summary>
-    public static T ToEnumOrDefault<T>(this string? value, T defaultValue) where T : struct, Enum
+    public static T ToEnumOrDefault<T>(this string? value, T defaultValue) where T : struct, Enum =>
+        TryParseMember(value, out T member) ? member : defaultValue;
+
+    /// <summary>The parsing rule of <see cref="ToEnumOrDefault{T}(string?, T)"/>, telling whether a member was named.</summary>
+    public static bool TryParseMember<T>(string? value, out T member) where T : struct, Enum
     {
+        member = default;
         if (string.IsNullOrEmpty(value))
-            return defaultValue;
+            return false;
         if (Enum.IsDefined(typeof(T), value))
-            return Enum.Parse<T>(value, ignoreCase: false);
-        if (long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
         {
-            var member = (T)Enum.ToObject(typeof(T), number);
-            if (Enum.IsDefined(member) && Convert.ToInt64(member, CultureInfo.InvariantCulture) == number)
-                return member;
+            member = Enum.Parse<T>(value, ignoreCase: false);
+            return true;
         }
 
-        return defaultValue;
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            return false;
+        var candidate = (T)Enum.ToObject(typeof(T), number);
+        if (!Enum.IsDefined(candidate) || Convert.ToInt64(candidate, CultureInfo.InvariantCulture) != number)
+            return false;
+        member = candidate;
+        return true;
     }
 
     /// <summary>Maps a member of one enumeration to the member of the same name in <typeparamref name="T"/>.</summary>

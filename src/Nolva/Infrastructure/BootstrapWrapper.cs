@@ -51,7 +51,12 @@ public sealed class BootstrapWrapper : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Forget();
+
+    // The run is over: a later run in the same process (a new host) bootstraps afresh.
+    protected override void OnApplicationQuit() => Forget();
+
+    private void Forget()
     {
         if (ReferenceEquals(_instance, this))
             _instance = null;

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Nolva.Bench.GetServiceBenchmarks).Assembly).Run(args);

@@ -1,0 +1,66 @@
+using Engine.InputSystem;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Reads the window's keyboard, mouse position (pixels, y down), buttons (0 left, 1 right, 2 middle) and wheel.
+/// The desktop has no touches. Raylib gathers events when a frame is presented, so a poll sees everything up to
+/// the previous frame's end.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    public void Poll(InputSnapshot snapshot, double unscaledTime)
+    {
+        foreach (var (key, raylib) in Keys)
+            snapshot[key] = RL.IsKeyDown(raylib);
+        for (var i = 0; i < Buttons.Length; i++)
+            snapshot.SetButton(i, RL.IsMouseButtonDown(Buttons[i]));
+        snapshot.MousePosition = RL.GetMousePosition();
+        snapshot.Wheel = RL.GetMouseWheelMove();
+    }
+
+    /// <summary>Raylib's key for one of ours; <see cref="KeyboardKey.Null"/> for <see cref="Key.None"/>.</summary>
+    public static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
+        >= Key.Alpha0 and <= Key.Alpha9 => KeyboardKey.Zero + (key - Key.Alpha0),
+        >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
+        Key.Space => KeyboardKey.Space,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Escape => KeyboardKey.Escape,
+        Key.Tab => KeyboardKey.Tab,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Delete => KeyboardKey.Delete,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.BackQuote => KeyboardKey.Grave,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Equals => KeyboardKey.Equal,
+        Key.Comma => KeyboardKey.Comma,
+        Key.Period => KeyboardKey.Period,
+        Key.Slash => KeyboardKey.Slash,
+        _ => KeyboardKey.Null,
+    };
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+            if (ToRaylib(key) is var raylib && raylib != KeyboardKey.Null)
+                table.Add((key, raylib));
+        return [.. table];
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The camera of one frame in our frame, plus its Raylib counterpart.</summary>
+internal readonly struct CameraView
+{
+    public Vector3 Position { get; init; }
+    public Vector3 Forward { get; init; }
+    public Vector3 Up { get; init; }
+    public float FieldOfView { get; init; }
+    public float Near { get; init; }
+    public float Far { get; init; }
+    public Camera3D Raylib { get; init; }
+
+    /// <summary>From the scene's camera, or a fallback one looking at the origin from <paramref name="fallbackPosition"/>.</summary>
+    public static CameraView From(Camera? camera, Vector3 fallbackPosition)
+    {
+        Vector3 position, forward, up;
+        float fov = 60f, near = 0.1f, far = 500f;
+        if (camera is not null)
+        {
+            var t = camera.Transform;
+            position = t.Position;
+            forward = t.Forward;
+            up = t.Up;
+            fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+            near = MathF.Max(camera.Near, 0.001f);
+            far = MathF.Max(camera.Far, near * 2f);
+        }
+        else
+        {
+            position = fallbackPosition;
+            forward = Vector3.Normalize(-fallbackPosition);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+            up = Vector3.Cross(forward, right);
+        }
+        return new CameraView
+        {
+            Position = position,
+            Forward = forward,
+            Up = up,
+            FieldOfView = fov,
+            Near = near,
+            Far = far,
+            Raylib = new Camera3D
+            {
+                Position = RaylibSpace.ToRaylib(position),
+                Target = RaylibSpace.ToRaylib(position + forward),
+                Up = RaylibSpace.ToRaylib(up),
+                FovY = fov,
+                Projection = CameraProjection.Perspective,
+            },
+        };
+    }
+
+    /// <summary>
+    /// Where <paramref name="point"/> lands in a <paramref name="width"/>×<paramref name="height"/> window (pixels, y down),
+    /// or null behind the near plane. Plain math in our frame, independent of Raylib's pipeline.
+    /// </summary>
+    public Vector2? WorldToScreen(Vector3 point, int width, int height)
+    {
+        var d = point - Position;
+        var depth = Vector3.Dot(d, Forward);
+        if (depth <= Near || width <= 0 || height <= 0)
+            return null;
+        var right = Vector3.Normalize(Vector3.Cross(Up, Forward));
+        var up = Vector3.Cross(Forward, right);
+        var focal = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var aspect = (float)width / height;
+        var x = Vector3.Dot(d, right) * focal / aspect / depth;
+        var y = Vector3.Dot(d, up) * focal / depth;
+        return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+    }
+
+    /// <summary>True when <paramref name="point"/> lies in front of the near plane.</summary>
+    public bool IsInFront(Vector3 point) => Vector3.Dot(point - Position, Forward) > Near;
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// The built-in shapes, generated in our frame and each fitting the unit box centred on the origin:
+/// cube 1×1×1; sphere of diameter 1; cylinder and cone of diameter 1 and height 1 (cone tip up);
+/// capsule of diameter 0.5 and height 1; plane 1×1 in x-z facing +y. Round sides are smooth, caps and boxes flat,
+/// with few segments for the low-poly look.
+/// </summary>
+internal static class PrimitiveMeshes
+{
+    private const int Slices = 20;
+    private const int Rings = 12;
+
+    public static MeshData Build(MeshShape shape) => shape switch
+    {
+        MeshShape.Cube => Cube(),
+        MeshShape.Sphere => Sphere(),
+        MeshShape.Cylinder => Cylinder(),
+        MeshShape.Capsule => Capsule(),
+        MeshShape.Plane => Plane(),
+        MeshShape.Cone => Cone(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Custom meshes come from MeshRenderer.Mesh."),
+    };
+
+    private static MeshData Cube()
+    {
+        var m = new MeshData();
+        const float h = 0.5f;
+        Vector3 P(float x, float y, float z) => new(x * h, y * h, z * h);
+        m.AddQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1));     // top
+        m.AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1)); // bottom
+        m.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1));     // +z
+        m.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1)); // -z
+        m.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1));     // +x
+        m.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1)); // -x
+        return m;
+    }
+
+    private static MeshData Plane()
+    {
+        var m = new MeshData();
+        m.AddQuad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f));
+        return m;
+    }
+
+    private static MeshData Sphere()
+    {
+        var m = new MeshData();
+        AddSphereBand(m, 0.5f, 0f, 0f, MathF.PI, Rings);
+        return m;
+    }
+
+    private static MeshData Capsule()
+    {
+        const float radius = 0.25f;
+        const float half = 0.5f - radius;
+        var m = new MeshData();
+        AddSphereBand(m, radius, half, 0f, MathF.PI / 2f, Rings / 2);
+        AddTube(m, radius, radius, -half, half);
+        AddSphereBand(m, radius, -half, MathF.PI / 2f, MathF.PI, Rings / 2);
+        return m;
+    }
+
+    private static MeshData Cylinder()
+    {
+        var m = new MeshData();
+        AddTube(m, 0.5f, 0.5f, -0.5f, 0.5f);
+        AddDisc(m, 0.5f, 0.5f, up: true);
+        AddDisc(m, 0.5f, -0.5f, up: false);
+        return m;
+    }
+
+    private static MeshData Cone()
+    {
+        var m = new MeshData();
+        AddTube(m, 0.5f, 0f, -0.5f, 0.5f);
+        AddDisc(m, 0.5f, -0.5f, up: false);
+        return m;
+    }
+
+    /// <summary>A smooth band of a sphere centred at y = <paramref name="centreY"/>, between polar angles (0 = top).</summary>
+    private static void AddSphereBand(MeshData m, float radius, float centreY, float fromPolar, float toPolar, int rings)
+    {
+        var start = m.Positions.Count;
+        for (var r = 0; r <= rings; r++)
+        {
+            var polar = fromPolar + (toPolar - fromPolar) * r / rings;
+            for (var s = 0; s <= Slices; s++)
+            {
+                var azimuth = 2f * MathF.PI * s / Slices;
+                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                m.Positions.Add(n * radius + new Vector3(0, centreY, 0));
+                m.Normals.Add(n);
+            }
+        }
+        AddGrid(m, start, rings);
+    }
+
+    /// <summary>A smooth side between two circles (a cone when the top radius is 0).</summary>
+    private static void AddTube(MeshData m, float bottomRadius, float topRadius, float bottomY, float topY)
+    {
+        var start = m.Positions.Count;
+        var slope = (bottomRadius - topRadius) / (topY - bottomY);
+        for (var ring = 0; ring <= 1; ring++)
+        {
+            var y = ring == 0 ? topY : bottomY;
+            var radius = ring == 0 ? topRadius : bottomRadius;
+            for (var s = 0; s <= Slices; s++)
+            {
+                var azimuth = 2f * MathF.PI * s / Slices;
+                var (sin, cos) = MathF.SinCos(azimuth);
+                m.Positions.Add(new Vector3(cos * radius, y, sin * radius));
+                m.Normals.Add(Vector3.Normalize(new Vector3(cos, slope, sin)));
+            }
+        }
+        AddGrid(m, start, 1);
+    }
+
+    private static void AddDisc(MeshData m, float radius, float y, bool up)
+    {
+        var centre = new Vector3(0, y, 0);
+        for (var s = 0; s < Slices; s++)
+        {
+            var a = Rim(radius, y, s);
+            var b = Rim(radius, y, s + 1);
+            if (up)
+                m.AddTriangle(centre, b, a);
+            else
+                m.AddTriangle(centre, a, b);
+        }
+    }
+
+    private static Vector3 Rim(float radius, float y, int slice)
+    {
+        var (sin, cos) = MathF.SinCos(2f * MathF.PI * slice / Slices);
+        return new Vector3(cos * radius, y, sin * radius);
+    }
+
+    /// <summary>Triangles over a (rings+1)×(Slices+1) vertex grid that starts at <paramref name="start"/>.</summary>
+    private static void AddGrid(MeshData m, int start, int rings)
+    {
+        const int row = Slices + 1;
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < Slices; s++)
+            {
+                var a = start + r * row + s;
+                var b = a + row;
+                m.Indices.Add(a);
+                m.Indices.Add(b);
+                m.Indices.Add(a + 1);
+                m.Indices.Add(a + 1);
+                m.Indices.Add(b);
+                m.Indices.Add(b + 1);
+            }
+        }
+    }
+}

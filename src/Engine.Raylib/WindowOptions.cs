@@ -1,0 +1,22 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window host opens its window and when its loop stops.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "PeakClimb";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Opens the window unmapped (tests, screenshots). Under Xvfb a visible window is as invisible and reads back more reliably.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Ends the loop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>When set, the last frame is saved here as PNG when the loop ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Anti-aliasing (4× MSAA) for smoother edges.</summary>
+    public bool Antialias { get; init; } = true;
+}

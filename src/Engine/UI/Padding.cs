@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Inner space of a layout group, in reference pixels.</summary>
+public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+}

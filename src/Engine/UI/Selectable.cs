@@ -1,0 +1,62 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>What a button-like element looks like right now.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+
+/// <summary>
+/// Base of the pressable parts (button, toggle, slider, touch button): an interactable flag and the colours of the
+/// normal, hovered, pressed and disabled states, applied as a tint to <see cref="TargetGraphic"/>.
+/// A part that is not interactable, or sits in a group that is not, receives no pointer events.
+/// </summary>
+public abstract class Selectable : UiComponent
+{
+    private Graphic? _target;
+
+    public bool Interactable { get; set; } = true;
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(235, 235, 235);
+    public Color PressedColor { get; set; } = new(200, 200, 200);
+    public Color DisabledColor { get; set; } = new(200, 200, 200, 128);
+
+    /// <summary>The graphic tinted by the state; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic { get => _target ?? Rect.Graphic; set => _target = value; }
+
+    /// <summary>Interactable here and in every group above.</summary>
+    public bool IsInteractableInHierarchy => Interactable && Rect.EffectiveInteractable && IsActiveAndEnabled;
+
+    public bool IsHovered { get; internal set; }
+    public bool IsPressed { get; internal set; }
+
+    public SelectionState SelectionState =>
+        !IsInteractableInHierarchy ? SelectionState.Disabled
+        : IsPressed ? SelectionState.Pressed
+        : IsHovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    private protected override void Register(RectTransform rect) => rect.Selectable = this;
+
+    private protected override void Unregister(RectTransform rect)
+    {
+        if (rect.Selectable == this)
+            rect.Selectable = null;
+        IsHovered = IsPressed = false;
+        ApplyTint();
+    }
+
+    /// <summary>Called by the layout pass after the group flags are known.</summary>
+    internal void ApplyTint()
+    {
+        var target = TargetGraphic;
+        if (target is null)
+            return;
+        target.Tint = SelectionState switch
+        {
+            SelectionState.Disabled => DisabledColor,
+            SelectionState.Pressed => PressedColor,
+            SelectionState.Highlighted => HighlightedColor,
+            _ => NormalColor,
+        };
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// An on-screen button for touch devices (jump): held while a finger is down on it. <see cref="WasPressedThisFrame"/>
+/// answers true in the frame the finger went down, for game code that polls in Update.
+/// Shown and active only on mobile devices.
+/// </summary>
+public sealed class TouchButton : Selectable, IPointerDownHandler, IPointerUpHandler
+{
+    private long _pressFrame = -1;
+    private int _holders;
+
+    public UiEvent OnPressed { get; } = new();
+
+    public bool IsHeld => _holders > 0;
+
+    public bool WasPressedThisFrame => _pressFrame == Time.FrameCount;
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        if (!IsInteractableInHierarchy)
+            return;
+        _holders++;
+        _pressFrame = Time.FrameCount;
+        OnPressed.Invoke();
+    }
+
+    public void OnPointerUp(in PointerEvent e) => _holders = Math.Max(0, _holders - 1);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Rect.MobileOnly = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _holders = 0;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Storage;
+using Nolva.Services.Analytics;
+
+namespace App.Scripts.Services.Statistics.Funnel;
+
+/// <summary>
+/// The mode funnel: how often each mode is entered, and once per installation the first time each milestone of
+/// a mode is reached, with a "_menu" twin when the mode was entered from a menu button. Once-only markers live
+/// in the publishing SDK's store ("funnel_sent_" + event). State lasts the whole run. Main thread only.
+/// </summary>
+public static class ModeFunnelAnalytics
+{
+    public const string PrefsSentPrefix = "funnel_sent_";
+    public const string EntryMenu = "menu";
+    public const string EntryDefault = "default";
+
+    /// <summary>"_" or "-", then the tier digits, then optional white space, at the end of an egg's name.</summary>
+    public static readonly Regex EggTierRegex = new(@"[_\-](\d+)\s*$", RegexOptions.Compiled);
+
+    private const string ClimbAny = "climb_any";
+    private const string EggStepFormat = "egg_{0}";
+    private const string CheckpointStepFormat = "checkpoint_{0}";
+
+    private static IAnalyticsService? _analytics;
+    private static string? _currentMode;
+    private static string _currentEntry = EntryDefault;
+    private static string _pendingEntry = EntryDefault;
+
+    public static bool IsInitialized => _analytics != null;
+
+    public static string? CurrentMode => _currentMode;
+
+    public static string CurrentEntry => _currentEntry;
+
+    public static void Initialize(IAnalyticsService? analytics) => _analytics = analytics;
+
+    /// <summary>Call just before a menu button loads a scene: the next mode entry counts as from the menu.</summary>
+    public static void MarkMenuEntry() => _pendingEntry = EntryMenu;
+
+    public static void OnSceneLoaded(Scene scene) => OnSceneLoaded(scene.Name);
+
+    public static void OnSceneLoaded(string sceneName)
+    {
+        if (_analytics == null || !FunnelModes.TryGetMode(sceneName, out var mode))
+            return;
+        _currentMode = mode;
+        _currentEntry = _pendingEntry;
+        _pendingEntry = EntryDefault;
+        var fromMenu = _currentEntry == EntryMenu;
+
+        SendEveryTime(mode + "_session");
+        SendFirst(mode + "_start");
+        if (fromMenu)
+            SendFirst(mode + "_start_menu");
+        if (!FunnelModes.IsClimb(mode))
+            return;
+        SendEveryTime(ClimbAny + "_session");
+        SendFirst(ClimbAny + "_start");
+        if (fromMenu)
+            SendFirst(ClimbAny + "_start_menu");
+    }
+
+    public static void TrackClimbStart() => TrackClimbWithAny("climb_start");
+
+    public static void TrackFirstLanding() => TrackClimbWithAny("first_landing");
+
+    /// <summary>Tier from the egg asset's name ("Egg_2" → 2); tiers 1 to 3 are milestones, anything else sends nothing.</summary>
+    public static void TrackClimbEggHatched(string? eggName)
+    {
+        if (!FunnelModes.IsClimb(_currentMode) || eggName == null)
+            return;
+        var tier = GetEggTier(eggName);
+        if (tier is >= 1 and <= 3)
+            FunnelStep(string.Format(CultureInfo.InvariantCulture, EggStepFormat, tier));
+    }
+
+    /// <param name="unlockIndex">0-based index of the wing bought or equipped.</param>
+    /// <param name="lastUnlockIndex">index of the last wing of the chain, or negative when unknown.</param>
+    public static void TrackWingPurchased(int unlockIndex, int lastUnlockIndex)
+    {
+        if (!FunnelModes.IsClimb(_currentMode))
+            return;
+        switch (unlockIndex)
+        {
+            case 2:
+                FunnelStep("wing_3");
+                break;
+            case 1:
+                FunnelStep("wing_2");
+                break;
+            case 0:
+                FunnelStep("wing_1");
+                FunnelStep("first_wings");
+                break;
+        }
+
+        if (lastUnlockIndex >= 0 && unlockIndex == lastUnlockIndex)
+            FunnelStep("wing_last");
+    }
+
+    public static void TrackFirstWings()
+    {
+        if (FunnelModes.IsClimb(_currentMode))
+            FunnelStep("first_wings");
+    }
+
+    public static void TrackFirstCup()
+    {
+        if (FunnelModes.IsClimb(_currentMode))
+            FunnelStep("first_cup");
+    }
+
+    /// <param name="checkpointIndex">0-based; the first three checkpoints are milestones.</param>
+    public static void TrackMazeCheckpoint(int checkpointIndex)
+    {
+        if (_currentMode != FunnelModes.Maze || checkpointIndex < 0 || checkpointIndex + 1 > 3)
+            return;
+        FunnelStep(string.Format(CultureInfo.InvariantCulture, CheckpointStepFormat, checkpointIndex + 1));
+    }
+
+    public static void TrackMazeFinish()
+    {
+        if (_currentMode == FunnelModes.Maze)
+            FunnelStep("finish");
+    }
+
+    /// <summary>The tier number at the end of an egg's name, or 0 when there is none.</summary>
+    public static int GetEggTier(string eggName)
+    {
+        var match = EggTierRegex.Match(eggName);
+        return match.Success && int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var tier) ? tier : 0;
+    }
+
+    /// <summary>Forgets the run's state (not the stored markers); for a new run in the same process.</summary>
+    internal static void Reset()
+    {
+        _analytics = null;
+        _currentMode = null;
+        _currentEntry = EntryDefault;
+        _pendingEntry = EntryDefault;
+    }
+
+    private static void TrackClimbWithAny(string step)
+    {
+        if (!FunnelModes.IsClimb(_currentMode))
+            return;
+        FunnelStep(step);
+        SendFirst(ClimbAny + "_" + step);
+        if (_currentEntry == EntryMenu)
+            SendFirst(ClimbAny + "_" + step + "_menu");
+    }
+
+    private static void FunnelStep(string step)
+    {
+        SendFirst(_currentMode + "_" + step);
+        if (_currentEntry == EntryMenu)
+            SendFirst(_currentMode + "_" + step + "_menu");
+    }
+
+    private static void SendEveryTime(string name)
+    {
+        if (_analytics == null)
+            return;
+        _analytics.SendEvent(name);
+        Log.Info("[Funnel] session: " + name);
+    }
+
+    private static void SendFirst(string name)
+    {
+        if (_analytics == null)
+            return;
+        var key = PrefsSentPrefix + name;
+        if (SdkPrefs.GetBool(key))
+            return;
+        // Marked before sending: a crash in between loses one event rather than sending it twice.
+        SdkPrefs.SetBool(key, true, important: true);
+        _analytics.SendEvent(name);
+        Log.Info("[Funnel] first: " + name);
+    }
+}

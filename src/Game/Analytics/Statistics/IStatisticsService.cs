@@ -1,0 +1,10 @@
+using Nolva.Services;
+
+namespace App.Scripts.Services.Statistics;
+
+/// <summary>Play time of the installation, counted in unpaused game time and saved with the progress.</summary>
+public interface IStatisticsService : IProjectService
+{
+    /// <summary>Whole minutes played so far; zero before initialization.</summary>
+    PlayTimeData GetPlayTimeData();
+}

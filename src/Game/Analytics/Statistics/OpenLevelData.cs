@@ -1,0 +1,7 @@
+namespace App.Scripts.Services.Statistics;
+
+/// <summary>A level scene was opened; event "OpenLevelData".</summary>
+public struct OpenLevelData
+{
+    public string OpenLevelName;
+}

@@ -1,0 +1,7 @@
+namespace App.Scripts.Services.Statistics;
+
+/// <summary>Whole minutes played over the installation's life; event "PlayTimeData".</summary>
+public struct PlayTimeData
+{
+    public long PlayTime;
+}

@@ -1,0 +1,9 @@
+namespace App.Scripts.Services.Statistics;
+
+/// <summary>Settings of the statistics service ("Services/StatisticsSettings").</summary>
+public sealed class StatisticsSettings
+{
+    public const string ResourcePath = "Services/StatisticsSettings";
+
+    public bool Debug;
+}

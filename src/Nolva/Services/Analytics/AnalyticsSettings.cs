@@ -1,0 +1,21 @@
+using Nolva.Services.Analytics.GoogleAnalytics;
+using Nolva.Services.Analytics.TenjinAnalytics;
+using Nolva.Services.Analytics.YandexAnalytics;
+
+namespace Nolva.Services.Analytics;
+
+/// <summary>Settings of the analytics service ("Nolva/AnalyticsSettings").</summary>
+public sealed class AnalyticsSettings : ServiceSettingsBase
+{
+    public bool Debug;
+
+    /// <summary>Write a warning when a once-only event is skipped because it was sent before.</summary>
+    public bool DebugCanceledEvents;
+
+    public AppMetricaProviderSettings AppMetricaSettings = new();
+    public FirebaseAnalyticsProviderSettings FirebaseAnalyticsSettings = new();
+    public TenjinProviderSettings TenjinSettings = new();
+
+    /// <summary>Once-only markers are stored under <see cref="ServiceSettingsBase.PrefsKey"/> + "_" + event name.</summary>
+    public AnalyticsSettings() => PrefsKey = "AnalyticsSettings";
+}

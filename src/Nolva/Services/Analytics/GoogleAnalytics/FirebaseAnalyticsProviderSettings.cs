@@ -1,0 +1,5 @@
+namespace Nolva.Services.Analytics.GoogleAnalytics;
+
+public sealed class FirebaseAnalyticsProviderSettings : AnalyticsProviderSettings
+{
+}

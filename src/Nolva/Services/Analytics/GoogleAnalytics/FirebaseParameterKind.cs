@@ -1,0 +1,8 @@
+namespace Nolva.Services.Analytics.GoogleAnalytics;
+
+public enum FirebaseParameterKind
+{
+    Text,
+    Integer,
+    Floating,
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+using Nolva.Services.InAppPurchasing;
+using Nolva.Services.Mediation;
+
+namespace Nolva.Services.Analytics.TenjinAnalytics;
+
+/// <summary>Tenjin has no SDK on this platform: every handler only says so in a debug line.</summary>
+public sealed class TenjinProvider : AnalyticsProviderBase
+{
+    private readonly TenjinProviderSettings _settings;
+
+    public TenjinProvider(IEventProviders events, TenjinProviderSettings settings, bool isDebug)
+        : base(events, settings, isDebug)
+    {
+        _settings = settings;
+    }
+
+    internal TenjinProviderSettings Settings => _settings;
+
+    protected override void HandleSendEvent(string name) => NotSupported();
+
+    protected override void HandleSendEventJson(string name, string json) => NotSupported();
+
+    protected override void HandleSendAdRevenue(AdRevenueData data) => NotSupported();
+
+    protected override void HandleSendPurchaseRevenue(PurchaseRevenueData data) => NotSupported();
+
+    private void NotSupported() => Debug(string.Format("'{0}' is not supported in '{1}'", Application.Platform, "TenjinProvider"), IsDebug);
+}

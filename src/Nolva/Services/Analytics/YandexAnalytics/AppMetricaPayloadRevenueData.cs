@@ -1,0 +1,7 @@
+namespace Nolva.Services.Analytics.YandexAnalytics;
+
+/// <summary>The revenue payload, serialized as {"Provider": …}.</summary>
+public struct AppMetricaPayloadRevenueData
+{
+    public string Provider;
+}

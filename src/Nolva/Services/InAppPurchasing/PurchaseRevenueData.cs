@@ -1,0 +1,19 @@
+namespace Nolva.Services.InAppPurchasing;
+
+/// <summary>A completed purchase, published on the event bus. <see cref="Receipt"/> is store data: keep it out of logs.</summary>
+public sealed class PurchaseRevenueData
+{
+    /// <summary>Fixed name of the store purchasing library.</summary>
+    public string Provider = string.Empty;
+
+    /// <summary>Localized price in <see cref="Currency"/> units.</summary>
+    public decimal Price;
+
+    /// <summary>ISO currency code.</summary>
+    public string Currency = string.Empty;
+
+    public string ProductID = string.Empty;
+    public string TransactionID = string.Empty;
+    public string Receipt = string.Empty;
+    public int Quantity = 1;
+}

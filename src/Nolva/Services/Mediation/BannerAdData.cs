@@ -1,0 +1,7 @@
+namespace Nolva.Services.Mediation;
+
+/// <summary>The new value of the banner counter, published on the event bus after it grew.</summary>
+public sealed class BannerAdData
+{
+    public int Count;
+}

@@ -1,0 +1,7 @@
+namespace Nolva.Services.Mediation;
+
+/// <summary>The new value of the interstitial counter, published on the event bus after it grew.</summary>
+public sealed class InterstitialAdData
+{
+    public int Count;
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Climb;
+
+namespace Game.Tests.Climb;
+
+/// <summary>The reward tracker, the money and the cups in a small scene: a wall and a player in front of it.</summary>
+public class ClimbRewardSceneTests
+{
+    private GameObject _player = null!;
+    private GameObject _offer = null!;
+
+    private HeadlessHost Host(double framesPerSecond = 60)
+    {
+        var host = new HeadlessHost(new HostOptions
+        {
+            Catalog = new SceneCatalog(new DelegateSceneBuilder("ClimbTest", _ =>
+            {
+                var wall = new GameObject("Wall") { Layer = Layers.Climbable };
+                wall.Transform.Position = new Vector3(0, 50, 1.2f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(10, 100, 1);
+
+                _offer = new GameObject("X2Panel");
+                _offer.SetActive(false);
+                new GameObject("Money").AddComponent<MoneyCount>();
+                new GameObject("Cups").AddComponent<CupsCount>();
+
+                _player = new GameObject("Player") { Tag = "Player" };
+                _player.AddComponent<ClimbSystem>();
+                var tracker = _player.AddComponent<ClimbRewardTracker>();
+                tracker._x2Panel = _offer;
+            })),
+        }, 1.0 / framesPerSecond);
+        SdkPrefs.Store = new KeyValueStore();
+        return host;
+    }
+
+    private void Climb(HeadlessHost host, float to, float unitsPerSecond = 3f)
+    {
+        var step = unitsPerSecond * (float)host.FrameSeconds;
+        host.RunUntil(() =>
+        {
+            var p = _player.Transform.Position;
+            _player.Transform.Position = p with { Y = Math.Min(to, p.Y + step) };
+            return p.Y >= to;
+        }, 100_000);
+        host.RunFrame();
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_climb_of_20_is_paid_and_banked_without_an_impact_effect(double fps)
+    {
+        using var host = Host(fps);
+        host.RunFrames(2);
+        Climb(host, 20f);
+        var tracker = ClimbRewardTracker.Instance!;
+        Assert.True(ClimbSystem.Instance!.IsClimbing);
+        Assert.InRange(tracker.SessionCoins, 19, 20);
+        var coins = tracker.SessionCoins;
+
+        tracker.DepositCoins();
+
+        Assert.Equal(coins, MoneyCount.Instance!.Total);
+        Assert.Equal(MoneyBalance.ToStoredText(coins), SdkPrefs.GetString(MoneyBalance.LongKey));
+        Assert.Equal(0, tracker.SessionCoins);
+        Assert.False(_offer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_landing_while_the_offer_is_open_adds_to_it_and_the_ad_pays_double()
+    {
+        using var host = Host();
+        host.RunFrames(2);
+        Climb(host, 5f);
+        _offer.SetActive(true); // an offer from an earlier landing is still waiting
+        var tracker = ClimbRewardTracker.Instance!;
+        var coins = tracker.SessionCoins;
+
+        tracker.DepositCoins();
+        Assert.Equal(0, MoneyCount.Instance!.Total);
+        Assert.Equal(coins, tracker.SessionCoins);
+
+        tracker.RewardedAdCompleted(2);
+        Assert.Equal(2 * coins, MoneyCount.Instance.Total);
+        Assert.False(_offer.ActiveSelf);
+    }
+
+    [Fact]
+    public void Bought_double_speed_survives_a_restart()
+    {
+        using (var first = Host())
+        {
+            first.RunFrame();
+            ClimbSystem.Instance!.X2SpeedActive();
+            ClimbSystem.Instance.X2SpeedActive();
+            Assert.Equal(2f, ClimbSystem.Instance.wingMultiplier);
+        }
+        var stored = SdkPrefs.Store;
+        using var second = new HeadlessHost(new HostOptions
+        {
+            Catalog = new SceneCatalog(new DelegateSceneBuilder("Restart", _ => new GameObject("Player").AddComponent<ClimbSystem>())),
+        });
+        SdkPrefs.Store = stored;
+        Scenes.Load("Restart");
+        second.RunFrames(2);
+        Assert.Equal(2f, ClimbSystem.Instance!.wingMultiplier);
+    }
+
+    [Fact]
+    public void Cup_touch_gives_cups_once_until_reset()
+    {
+        using var host = Host();
+        host.RunFrame();
+        var cup = new GameObject("Cup").AddComponent<Cup>();
+        cup.count = 5;
+        cup.Take();
+        Assert.Equal(5, CupsCount.Instance!.TotalCups);
+        Assert.Equal(5, SdkPrefs.GetInt(CupWallet.CountKey));
+        cup.ResetCup();
+        Assert.True(cup.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Storage;
+using Game.Climb;
+
+namespace Game.Tests.Climb;
+
+public class CupWalletTests
+{
+    public CupWalletTests() => SdkPrefs.Store = new KeyValueStore();
+
+    [Theory]
+    [InlineData(false, 0, 5, 5)]
+    [InlineData(true, 0, 5, 10)]
+    [InlineData(false, 7, 1, 8)]
+    [InlineData(true, 7, 1, 9)]
+    public void Cups_with_and_without_the_double(bool x2, int stored, int cupValue, int expected)
+    {
+        SdkPrefs.SetBool(CupWallet.X2Key, x2);
+        SdkPrefs.SetInt(CupWallet.CountKey, stored);
+        var wallet = new CupWallet();
+        wallet.Load();
+        wallet.Add(cupValue);
+        Assert.Equal(expected, wallet.Count);
+        Assert.Equal(expected, SdkPrefs.GetInt(CupWallet.CountKey));
+    }
+
+    [Fact]
+    public void Bought_double_is_stored_and_used_at_once()
+    {
+        var wallet = new CupWallet();
+        wallet.Load();
+        wallet.ActivateX2();
+        wallet.Add(3);
+        wallet.Minus(2);
+        Assert.Equal(4, wallet.Count);
+        Assert.True(SdkPrefs.GetBool(CupWallet.X2Key));
+        Assert.Equal(4, SdkPrefs.GetInt(CupWallet.CountKey));
+    }
+}
