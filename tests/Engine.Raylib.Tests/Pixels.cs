@@ -10,6 +10,16 @@ internal static class Pixels
     public static bool Near(Color a, Color b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
+    /// <summary>Where <paramref name="c"/> lies between <paramref name="from"/> (0) and <paramref name="to"/> (1), and how far off that line it is.</summary>
+    public static (float T, float Off) AlongGradient(Color c, Color from, Color to)
+    {
+        var a = new System.Numerics.Vector3(from.R, from.G, from.B);
+        var d = new System.Numerics.Vector3(to.R, to.G, to.B) - a;
+        var p = new System.Numerics.Vector3(c.R, c.G, c.B) - a;
+        var t = System.Numerics.Vector3.Dot(p, d) / d.LengthSquared();
+        return (t, (p - d * t).Length());
+    }
+
     /// <summary>Pixels inside a box that satisfy <paramref name="match"/>.</summary>
     public static int Count(CapturedFrame frame, RectangleF box, Func<Color, bool> match)
     {

@@ -61,7 +61,7 @@ internal sealed class LitShader : IDisposable
                 float sky = n.y * 0.5 + 0.5;
                 vec3 ambient = ambientColor * mix(0.72, 1.0, sky) + skyColor * 0.12 * sky;
                 float rim = pow(1.0 - clamp(dot(n, eye), 0.0, 1.0), 3.0) * 0.18;
-                color = base * (ambient + lightColor * wrap * wrap) + skyColor * rim;
+                color = base * (ambient * 0.9 + lightColor * pow(wrap, 1.5) * 0.68) + skyColor * rim;
             }
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));

@@ -104,6 +104,7 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         }
         if (_captureRequested)
         {
+            Rlgl.DrawRenderBatchActive(); // 2D draws wait in the batch until EndDrawing; read back what was really drawn
             _capture = CapturedFrame.FromScreen();
             _captureRequested = false;
         }

@@ -65,13 +65,18 @@ public class GameHost : IDisposable
         Options.Renderer?.Render(World);
     }
 
-    /// <summary>Quit notifications, then the stores are saved. Safe to call twice.</summary>
+    /// <summary>
+    /// Ends the run: quit notifications to every component, then every object is destroyed (so OnDestroy runs after
+    /// all quit hooks), then the stores are saved. Safe to call twice.
+    /// </summary>
     public void Shutdown()
     {
         if (_shutDown)
             return;
         _shutDown = true;
+        World.Current = World;
         Application.NotifyQuit(World);
+        World.Scenes.DestroyEverything();
         Prefs.Save();
         SdkPrefs.Save();
     }

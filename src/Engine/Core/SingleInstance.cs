@@ -9,7 +9,8 @@ public abstract class SingleInstance<T> : Component where T : SingleInstance<T>
 {
     private static T? _instance;
 
-    public static T? Instance => _instance is { } i && i.IsAlive() ? i : null;
+    // An instance left in a world that is no longer running (a finished test host) does not count.
+    public static T? Instance => _instance is { } i && i.IsAlive() && i.GameObject.World == World.Current ? i : null;
 
     protected sealed override void Awake()
     {

@@ -17,6 +17,7 @@ public static class Input
     private static readonly InputSnapshot Previous = new();
     private static float _horizontal;
     private static float _vertical;
+    private static bool _polled;
 
     public static InputSnapshot Current { get; private set; } = new();
     public static Vector2 MousePosition => Current.MousePosition;
@@ -58,7 +59,9 @@ public static class Input
         Current.CopyTo(Previous);
         Current.BeginFrame();
         source.Poll(Current, unscaledTime);
-        MouseDelta = Current.MousePosition - Previous.MousePosition;
+        // The first frame has no earlier pointer position: a jump from (0, 0) is not movement.
+        MouseDelta = _polled ? Current.MousePosition - Previous.MousePosition : Vector2.Zero;
+        _polled = true;
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
         _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
         AnyInput = MouseDelta != Vector2.Zero || Current.Wheel != 0 || Current.Touches.Count > 0 ||
@@ -72,6 +75,7 @@ public static class Input
         new InputSnapshot().CopyTo(Previous);
         MouseDelta = Vector2.Zero;
         _horizontal = _vertical = 0;
+        _polled = false;
     }
 
     /// <summary>One step of the keyboard axis filter.</summary>

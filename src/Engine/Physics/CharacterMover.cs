@@ -129,6 +129,7 @@ public sealed class CharacterMover : Collider
     private (Vector3 Center, CollisionFlags Flags) MoveFrom(Vector3 center, Vector3 delta, bool step)
     {
         var flags = CollisionFlags.None;
+        var footStart = center.Y - HalfLength - EffectiveRadius;
         var horizontal = new Vector3(delta.X, 0f, delta.Z);
         var moveSideways = horizontal.LengthSquared() > MinMove * MinMove;
         var up = MathF.Max(delta.Y, 0f);
@@ -155,7 +156,9 @@ public sealed class CharacterMover : Collider
             var travelled = SweepMove(ref center, -Vector3.UnitY, drop, out var hitGround, out var ground);
             if (hitGround)
             {
-                if (Walkable(ground.Normal))
+                // An edge holds the mover only if it is no higher than a step above where the move began.
+                var edgeReachable = ground.Point.Y <= footStart + StepOffset + up + 1e-3f;
+                if (Walkable(ground.Normal) || (edgeReachable && Walkable(FaceNormalBelow(ground))))
                 {
                     flags |= CollisionFlags.Below;
                 }
@@ -174,6 +177,21 @@ public sealed class CharacterMover : Collider
             }
         }
         return (center, flags);
+    }
+
+    // The rounded bottom meets a ledge's edge at a slant; the face under that edge tells whether it holds the mover.
+    private Vector3 FaceNormalBelow(RaycastHit contact)
+    {
+        var n = contact.Normal;
+        var level = new Vector3(n.X, 0f, n.Z);
+        if (n.Y <= 0.05f || level.LengthSquared() < 1e-8f)
+            return n;
+        var inward = -Vector3.Normalize(level) * 0.01f;
+        var origin = contact.Point + inward + new Vector3(0f, 0.05f, 0f);
+        return Owner!.Raycast(origin, -Vector3.UnitY, out var face, 0.1f, Layers.Mask(contact.Collider.Layer)) &&
+               face.Collider == contact.Collider
+            ? face.Normal
+            : n;
     }
 
     private CollisionFlags Slide(ref Vector3 center, Vector3 move)
@@ -223,8 +241,21 @@ public sealed class CharacterMover : Collider
     private float SweepMove(ref Vector3 center, Vector3 direction, float distance, out bool didHit, out RaycastHit hit)
     {
         didHit = Owner!.SweepCapsule(this, EffectiveRadius, HalfLength, center, direction, distance + SkinWidth, out hit);
-        var travel = didHit ? Math.Clamp(hit.Distance - SkinWidth, 0f, distance) : distance;
-        center += direction * travel;
-        return travel;
+        if (!didHit)
+        {
+            center += direction * distance;
+            return distance;
+        }
+        // Go to the contact, then back off along the surface normal, so the gap is the skin whatever the angle.
+        var start = center;
+        var reach = MathF.Min(hit.Distance, distance + SkinWidth);
+        center += direction * reach + hit.Normal * SkinWidth;
+        var travel = Vector3.Dot(center - start, direction);
+        if (travel > distance)
+        {
+            center -= direction * (travel - distance);
+            travel = distance;
+        }
+        return MathF.Max(travel, 0f);
     }
 }

@@ -46,8 +46,9 @@ public sealed partial class PhysicsWorld
                     continue;
                 var body = other.RigidBody;
                 var localPosition = body.Position - center.ToJitter();
-                if (!NarrowPhase.MprEpa(capsule, other, body.Orientation, localPosition, out _, out _, out var normal,
-                        out var penetration, 0.01f) || penetration <= 0f)
+                // Signed: positive inside, negative apart. Anything closer than the clearance is pushed back to it.
+                if (!NarrowPhase.Collision(capsule, other, body.Orientation, localPosition, out _, out _, out var normal,
+                        out var penetration) || penetration + clearance <= 1e-4f)
                     continue;
                 // The normal points from the capsule into the other shape: move against it.
                 center -= normal.ToNumerics() * (penetration + clearance);

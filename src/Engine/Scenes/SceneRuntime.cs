@@ -118,6 +118,14 @@ public sealed class SceneRuntime
         }
     }
 
+    /// <summary>Destroys the objects of every scene, kept ones included, and runs their OnDestroy now (application end).</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var root in Persistent.RootObjects.ToArray())
+            GameObject.Destroy(root);
+        Unload(Active);
+    }
+
     private void Unload(Scene scene)
     {
         scene.IsLoaded = false;

@@ -95,6 +95,7 @@ public static class UiFactory
     public static Toggle Toggle(RectTransform parent, string name, string label, bool isOn, float boxSize = 64)
     {
         var root = Element(parent, name, new Vector2(boxSize * 5, boxSize));
+        root.GameObject.AddComponent<Image>().Color = Color.Clear; // the whole row catches the pointer, not just the box
         var box = Image(root, "Box", new Vector2(boxSize), Color.White, boxSize / 4);
         box.OutlineWidth = 4;
         box.OutlineColor = new Color(120, 120, 140);

@@ -21,7 +21,7 @@ public sealed class SandboxScene : SceneBuilder
     {
         CreateLighting();
         CreateCamera();
-        CreatePrimitive("Ground", MeshShape.Plane, new Vector3(0, 0, 20), new Vector3(160, 1, 160), new Color(132, 204, 120));
+        CreatePrimitive("Ground", MeshShape.Plane, new Vector3(0, 0, 20), new Vector3(240, 1, 240), new Color(132, 204, 120));
         CreatePrimitive("Crate", MeshShape.Cube, new Vector3(-3.2f, 0.8f, 3.5f), new Vector3(1.6f), new Color(255, 156, 84), yawDegrees: 35f);
         CreatePrimitive("Ball", MeshShape.Sphere, new Vector3(0, 1.1f, 5f), new Vector3(2.2f), new Color(255, 120, 150));
         CreatePrimitive("Pillar", MeshShape.Cylinder, new Vector3(3.4f, 1.1f, 3.8f), new Vector3(1.3f, 2.2f, 1.3f), new Color(80, 200, 210));
@@ -35,7 +35,10 @@ public sealed class SandboxScene : SceneBuilder
 
     private static void CreateLighting()
     {
-        new GameObject("Lighting").AddComponent<SceneLighting>();
+        var lighting = new GameObject("Lighting").AddComponent<SceneLighting>();
+        // Fog closes before the ground's edge so the ground melts into the horizon haze.
+        lighting.FogStart = 18f;
+        lighting.FogEnd = 75f;
     }
 
     private static void CreateCamera()

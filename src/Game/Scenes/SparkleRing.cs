@@ -9,7 +9,7 @@ public sealed class SparkleRing : Component, IBillboardSource
 {
     public int Count { get; set; } = 8;
     public float Radius { get; set; } = 0.9f;
-    public float Size { get; set; } = 0.28f;
+    public float Size { get; set; } = 0.4f;
     public Color Color { get; set; } = new(255, 250, 210);
 
     public void CollectBillboards(List<Billboard> into)

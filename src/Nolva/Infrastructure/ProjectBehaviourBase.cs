@@ -50,8 +50,8 @@ public abstract partial class ProjectBehaviourBase : MonoNolva
         _container.PauseFromBehaviour(paused);
     }
 
-    protected override void OnApplicationQuit() => TearDown();
-
+    // The engine destroys every object at application end after all quit hooks ran, so tearing down here
+    // leaves services reachable from other components' OnApplicationQuit.
     protected override void OnDestroy() => TearDown();
 
     /// <summary>Registers <paramref name="service"/> under <typeparamref name="T"/> as a project service.</summary>

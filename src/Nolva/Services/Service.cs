@@ -44,7 +44,7 @@ public sealed class Service : NetNolva
     {
         if (service is not IService instance)
         {
-            Error($"{type} service '{service.GetType().Name}' does not implement 'IService'", true);
+            Error($"{type} service '{service?.GetType().Name ?? "null"}' does not implement 'IService'", true);
             return;
         }
 

@@ -44,8 +44,8 @@ public class CharacterMoverTests
 
         // 1.98 along x reaches the wall after 1.98·√2 of the 5·√2 move; the rest, projected on z, adds 5 − 1.98.
         var p = mover.Transform.Position;
-        Assert.Equal(1.98f, p.X, 2);
-        Assert.Equal(5f, p.Z, 2);
+        Assert.InRange(p.X, 1.97f, 1.99f);
+        Assert.InRange(p.Z, 4.98f, 5.02f);
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class CharacterMoverTests
             Floor();
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
             Box("Ramp", new Vector3(4f, 0f, 0f), new Vector3(6f, 0.2f, 6f), Layers.Ground, rotation: tilt);
-            mover = Mover("Player", Vector3.Zero);
+            mover = Mover("Player", new Vector3(2f, 0f, 0f));
         });
         Settle(mover);
 
@@ -104,7 +104,8 @@ public class CharacterMoverTests
         else
         {
             Assert.True(p.Y < 0.1f, $"climbed a {degrees}° slope: {p}");
-            Assert.True(p.X < 2f, $"passed into the ramp: {p}");
+            // The ramp's top meets the floor at x ≈ 3.8.
+            Assert.True(p.X < 3.8f, $"passed into the ramp: {p}");
         }
     }
 

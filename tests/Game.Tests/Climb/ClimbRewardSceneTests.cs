@@ -8,8 +8,10 @@ using Game.Climb;
 namespace Game.Tests.Climb;
 
 /// <summary>The reward tracker, the money and the cups in a small scene: a wall and a player in front of it.</summary>
-public class ClimbRewardSceneTests
+public class ClimbRewardSceneTests : IDisposable
 {
+    // Single-instance statics outlive a host; destroying the objects frees them for the next test.
+    private readonly List<GameObject> _created = [];
     private GameObject _player = null!;
     private GameObject _offer = null!;
 
@@ -29,6 +31,7 @@ public class ClimbRewardSceneTests
                 new GameObject("Cups").AddComponent<CupsCount>();
 
                 _player = new GameObject("Player") { Tag = "Player" };
+                _created.AddRange([wall, _offer, _player, GameObject.Find("Money")!, GameObject.Find("Cups")!]);
                 _player.AddComponent<ClimbSystem>();
                 var tracker = _player.AddComponent<ClimbRewardTracker>();
                 tracker._x2Panel = _offer;
@@ -94,22 +97,36 @@ public class ClimbRewardSceneTests
     [Fact]
     public void Bought_double_speed_survives_a_restart()
     {
-        using (var first = Host())
+        var dataDir = Path.Combine(Path.GetTempPath(), "climb-x2-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            first.RunFrame();
-            ClimbSystem.Instance!.X2SpeedActive();
-            ClimbSystem.Instance.X2SpeedActive();
-            Assert.Equal(2f, ClimbSystem.Instance.wingMultiplier);
+            float Run(bool buy)
+            {
+                using var host = new HeadlessHost(new HostOptions
+                {
+                    DataDirectory = dataDir,
+                    Catalog = new SceneCatalog(new DelegateSceneBuilder("Restart", _ => new GameObject("Player").AddComponent<ClimbSystem>())),
+                });
+                host.RunFrames(2);
+                var player = GameObject.Find("Player")!;
+                _created.Add(player);
+                if (buy)
+                {
+                    ClimbSystem.Instance!.X2SpeedActive();
+                    ClimbSystem.Instance.X2SpeedActive(); // a second purchase must not make it ×4
+                }
+                var multiplier = ClimbSystem.Instance!.wingMultiplier;
+                GameObject.Destroy(player);
+                return multiplier;
+            }
+
+            Assert.Equal(2f, Run(buy: true));
+            Assert.Equal(2f, Run(buy: false));
         }
-        var stored = SdkPrefs.Store;
-        using var second = new HeadlessHost(new HostOptions
+        finally
         {
-            Catalog = new SceneCatalog(new DelegateSceneBuilder("Restart", _ => new GameObject("Player").AddComponent<ClimbSystem>())),
-        });
-        SdkPrefs.Store = stored;
-        Scenes.Load("Restart");
-        second.RunFrames(2);
-        Assert.Equal(2f, ClimbSystem.Instance!.wingMultiplier);
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Fact]
@@ -118,11 +135,18 @@ public class ClimbRewardSceneTests
         using var host = Host();
         host.RunFrame();
         var cup = new GameObject("Cup").AddComponent<Cup>();
+        _created.Add(cup.GameObject);
         cup.count = 5;
         cup.Take();
         Assert.Equal(5, CupsCount.Instance!.TotalCups);
         Assert.Equal(5, SdkPrefs.GetInt(CupWallet.CountKey));
         cup.ResetCup();
         Assert.True(cup.GameObject.ActiveSelf);
+    }
+
+    public void Dispose()
+    {
+        foreach (var created in _created)
+            GameObject.Destroy(created);
     }
 }

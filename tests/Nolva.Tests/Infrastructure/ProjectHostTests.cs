@@ -148,6 +148,30 @@ public sealed class ProjectHostTests : IDisposable
     }
 
     [Fact]
+    public void ASceneHostsServicesLiveAsLongAsItsScene()
+    {
+        var project = new Recorder("Project", _journal);
+        TestProjectBehaviour.GameServices = host => host.RegisterService<IRecorderA>(project);
+        using var session = new BootstrapSession(new NolvaSettings());
+
+        SceneLoading.Load(BootstrapSession.SceneWithHost);
+        session.Host.RunFrames(2);
+        var sceneService = TestSceneBehaviour.Registered!;
+        Assert.True(sceneService.IsReady);
+        Assert.True(GameObject.FindObjectOfType<TestSceneBehaviour>()!.PostAwakeDone);
+        session.Host.RunFrames(1);
+        Assert.True(sceneService.Ticks > 0); // ticked by the project host's passes
+
+        SceneLoading.Load("Game");
+        session.Host.RunFrames(2);
+
+        Assert.Contains("Scene.Destroy", TestSceneBehaviour.Journal);
+        Assert.Null(SingleService<ISceneRecorder>.Instance);
+        Assert.Same(project, session.ProjectHost!.GetService<IRecorderA>());
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void MissingTemplateWritesTheStaticErrorAndNoServicesExist()
     {
         using var session = new BootstrapSession(new NolvaSettings { ProjectBehaviour = "" });

@@ -2,6 +2,7 @@ using Nolva.Infrastructure;
 using Nolva.Services;
 using Nolva.Services.Logger;
 using Nolva.Services.Preferences;
+using Nolva.Services.SaveLoad;
 using Nolva.Tests.Support;
 
 namespace Nolva.Tests.Services;
@@ -95,6 +96,41 @@ public sealed class ServiceContainerTests : IDisposable
             _log.Infos);
         Assert.Null(Service.Container);
         Assert.Null(SingleService<IPreferencesService>.Instance);
+    }
+
+    [Fact]
+    public void PassesWithASaveLoadServiceWriteEveryLineInOrder()
+    {
+        using var store = new TempStore();
+        var container = NewContainer(debug: true);
+        container.RegisterSingle<IPreferencesService>(new PreferencesService(new PreferencesSettings()), ServiceType.Project);
+        container.RegisterSingle<ISaveLoadService<ProgressData>>(new SaveLoadService<ProgressData>(new SaveLoadSettings()), ServiceType.Project);
+        _log.Clear();
+
+        Sync.Completed(container.SetupFromBehaviourAsync(ServiceType.Project));
+        container.PauseFromBehaviour(false);
+        container.DestroyFromBehaviour(ServiceType.Project);
+
+        string[] names = ["PreferencesService", "SaveLoadService`1"];
+        string[] Step(string format) => names.Select(n => string.Format(format, n)).ToArray();
+        Assert.Equal(
+            [
+                .. Step("Project service '{0}' injected"),
+                .. Step("Project service '{0}' initiated"),
+                .. Step("Project service '{0}' add to 'Saved List'"),
+                .. Step("Project service '{0}' is ready"),
+                .. Step("Service '{0}' paused 'False'"),
+                .. Step("Project service '{0}' destroyed"),
+                .. Step("Project service '{0}' remove from 'Saved List'"),
+                .. Step("Project service '{0}' invoke action 'Remove'"),
+                "Project service 'PreferencesService' remove. Count services: 1",
+                "Project service 'SaveLoadService`1' remove. Count services: 0",
+                "'Service container' removed",
+            ],
+            _log.Infos);
+        // Without a routine runner the autosave cannot start: one lookup error, and the set-up still completes.
+        Assert.Equal(["Project service 'IRoutineRunnerService' not registered. Select 'Assets/Resources/NolvaSettings', enter checkbox on the service you need and click 'Nolva SDK -> Resolve'"], _log.Errors);
+        Assert.Equal("{\"PlayTimeSec\":0}", Engine.Storage.Prefs.GetString("ProgressData"));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ namespace Nolva.Tests.Support;
 public sealed class BootstrapSession : IDisposable
 {
     public const string BootstrapScene = "Bootstrap";
+    public const string SceneWithHost = "SceneWithHost";
 
     private readonly ResourceFolder _resources;
 
@@ -40,7 +41,8 @@ public sealed class BootstrapSession : IDisposable
         {
             Catalog = new SceneCatalog(
                 new DelegateSceneBuilder(BootstrapScene, _ => new GameObject("Bootstrap").AddComponent<BootstrapWrapper>()),
-                new DelegateSceneBuilder("Game", _ => new GameObject("Level"))),
+                new DelegateSceneBuilder("Game", _ => new GameObject("Level")),
+                new DelegateSceneBuilder(SceneWithHost, _ => new GameObject("SceneHost").AddComponent<TestSceneBehaviour>())),
             DataDirectory = DataDirectory,
             ResourcesRoot = _resources.Root,
         });

@@ -21,5 +21,5 @@ internal sealed class AnalyticsProjectBehaviour : ProjectBehaviourBase
 
     protected override void RegisterGameServices() => RegisterService<IStatisticsService>(new StatisticsService());
 
-    protected override void PostAwake() => Scenes.Load(NextScene);
+    protected override void PostAwake() => SceneLoading.Load(NextScene);
 }

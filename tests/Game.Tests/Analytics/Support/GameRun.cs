@@ -50,8 +50,8 @@ internal sealed class GameRun : IDisposable
 
     public void Start()
     {
-        Scenes.Load("Bootstrap");
-        Assert.True(Host.RunUntil(() => Scenes.Active.Name == "Game", 20), "the run did not reach Game");
+        SceneLoading.Load("Bootstrap");
+        Assert.True(Host.RunUntil(() => SceneLoading.Active.Name == "Game", 20), "the run did not reach Game");
     }
 
     /// <summary>Lines of "analytics/&lt;client&gt;.jsonl", or none when the file was never written.</summary>

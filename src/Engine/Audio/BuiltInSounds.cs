@@ -1,0 +1,126 @@
+using static Engine.Audio.SoundSynth;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The game's sounds, synthesised once per process on first use (about 20 ms in all): bright coin, springy jump,
+/// soft landing thump, UI click, whoosh, a rising fanfare and an eight-bar music loop that repeats seamlessly.
+/// </summary>
+public static class BuiltInSounds
+{
+    private static readonly Lazy<AudioClip> CoinClip = new(MakeCoin);
+    private static readonly Lazy<AudioClip> JumpClip = new(MakeJump);
+    private static readonly Lazy<AudioClip> LandingClip = new(MakeLanding);
+    private static readonly Lazy<AudioClip> ClickClip = new(MakeClick);
+    private static readonly Lazy<AudioClip> WhooshClip = new(MakeWhoosh);
+    private static readonly Lazy<AudioClip> FanfareClip = new(MakeFanfare);
+    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+
+    public static AudioClip Coin => CoinClip.Value;
+    public static AudioClip Jump => JumpClip.Value;
+    public static AudioClip Landing => LandingClip.Value;
+    public static AudioClip UiClick => ClickClip.Value;
+    public static AudioClip Whoosh => WhooshClip.Value;
+    public static AudioClip Fanfare => FanfareClip.Value;
+    public static AudioClip MusicLoop => MusicClip.Value;
+
+    /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music").</summary>
+    public static IReadOnlyDictionary<string, AudioClip> All => new Dictionary<string, AudioClip>
+    {
+        ["coin"] = Coin, ["jump"] = Jump, ["landing"] = Landing, ["click"] = UiClick,
+        ["whoosh"] = Whoosh, ["fanfare"] = Fanfare, ["music"] = MusicLoop,
+    };
+
+    private static AudioClip MakeCoin()
+    {
+        var b = Buffer(0.42f);
+        AddTone(b, 0, 0.09f, Note(83), Note(83), Wave.Square, 0.25f, release: 0.02f);
+        AddTone(b, 0.08f, 0.34f, Note(88), Note(88), Wave.Square, 0.25f, release: 0.3f);
+        AddTone(b, 0.08f, 0.34f, Note(88) * 2, Note(88) * 2, Wave.Sine, 0.12f, release: 0.3f);
+        LowPass(b, _ => 6000);
+        Normalize(b, 0.7f);
+        return new AudioClip("coin", b);
+    }
+
+    private static AudioClip MakeJump()
+    {
+        var b = Buffer(0.28f);
+        AddTone(b, 0, 0.28f, 260, 720, Wave.Triangle, 0.6f, attack: 0.004f, release: 0.18f);
+        AddTone(b, 0, 0.28f, 520, 1440, Wave.Sine, 0.15f, attack: 0.004f, release: 0.18f);
+        Normalize(b, 0.65f);
+        return new AudioClip("jump", b);
+    }
+
+    private static AudioClip MakeLanding()
+    {
+        var b = Buffer(0.3f);
+        AddTone(b, 0, 0.3f, 110, 38, Wave.Sine, 0.9f, attack: 0.002f, release: 0.25f);
+        AddTone(b, 0, 0.08f, 0, 0, Wave.Noise, 0.35f, attack: 0.001f, release: 0.07f, noise: new Random(3));
+        LowPass(b, _ => 900);
+        Normalize(b, 0.8f);
+        return new AudioClip("landing", b);
+    }
+
+    private static AudioClip MakeClick()
+    {
+        var b = Buffer(0.06f);
+        AddTone(b, 0, 0.05f, 1800, 1200, Wave.Triangle, 0.6f, attack: 0.001f, release: 0.045f);
+        AddTone(b, 0, 0.012f, 0, 0, Wave.Noise, 0.2f, attack: 0.0005f, release: 0.01f, noise: new Random(5));
+        Normalize(b, 0.5f);
+        return new AudioClip("click", b);
+    }
+
+    private static AudioClip MakeWhoosh()
+    {
+        var b = Buffer(0.5f);
+        AddTone(b, 0, 0.5f, 0, 0, Wave.Noise, 0.8f, attack: 0.22f, release: 0.26f, noise: new Random(11));
+        LowPass(b, p => 300 + 2600 * MathF.Sin(p * MathF.PI));
+        Normalize(b, 0.6f);
+        return new AudioClip("whoosh", b);
+    }
+
+    private static AudioClip MakeFanfare()
+    {
+        var b = Buffer(1.5f);
+        int[] notes = [72, 76, 79, 84];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var start = i * 0.13f;
+            var length = i == notes.Length - 1 ? 1.5f - start : 0.2f;
+            AddTone(b, start, length, Note(notes[i]), Note(notes[i]), Wave.Triangle, 0.5f, release: length * 0.7f);
+            AddTone(b, start, length, Note(notes[i]) * 2, Note(notes[i]) * 2, Wave.Sine, 0.12f, release: length * 0.7f);
+        }
+        foreach (var n in new[] { 60, 64, 67 })
+            AddTone(b, 0.39f, 1.1f, Note(n), Note(n), Wave.Saw, 0.08f, attack: 0.05f, release: 0.8f);
+        LowPass(b, _ => 5000);
+        Normalize(b, 0.75f);
+        return new AudioClip("fanfare", b);
+    }
+
+    private static AudioClip MakeMusic()
+    {
+        // 8 bars of 4 beats at 112 bpm, I–V–vi–IV in C major; every note ends before the loop point.
+        const float beat = 60f / 112f;
+        var b = Buffer(beat * 32);
+        int[][] chords = [[60, 64, 67], [55, 59, 62], [57, 60, 64], [53, 57, 60]];
+        int[] melody = [76, 79, 81, 79, 76, 74, 72, 74, 74, 79, 74, 71, 72, 76, 72, 69, 69, 72, 76, 74, 72, 69, 72, 74, 77, 76, 74, 72, 74, 72, 71, 72];
+        for (var bar = 0; bar < 8; bar++)
+        {
+            var chord = chords[bar % 4];
+            var barStart = bar * 4 * beat;
+            foreach (var n in chord)
+                AddTone(b, barStart, 4 * beat - 0.02f, Note(n), Note(n), Wave.Triangle, 0.07f, attack: 0.08f, release: 0.4f);
+            for (var q = 0; q < 4; q++)
+            {
+                var root = chord[0] - 24;
+                AddTone(b, barStart + q * beat, beat * 0.9f, Note(root + (q % 2 == 1 ? 7 : 0)), Note(root + (q % 2 == 1 ? 7 : 0)),
+                    Wave.Sine, 0.3f, attack: 0.005f, release: beat * 0.6f);
+            }
+        }
+        for (var i = 0; i < melody.Length; i++)
+            AddTone(b, i * beat, beat * 0.85f, Note(melody[i]), Note(melody[i]), Wave.Square, 0.06f, attack: 0.01f, release: beat * 0.6f);
+        LowPass(b, _ => 3500);
+        Normalize(b, 0.6f);
+        return new AudioClip("music", b);
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Raylib.Text;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>The shipped fonts: coverage read from the files, and every font drawing Cyrillic and our symbols.</summary>
+public sealed class FontTests
+{
+    private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+
+    [Theory]
+    [InlineData("DejaVuSans.ttf", 'Ж', true)]
+    [InlineData("DejaVuSans.ttf", '★', true)]
+    [InlineData("DejaVuSans.ttf", '✓', true)]
+    [InlineData("Comfortaa-Bold.ttf", 'Ж', true)]
+    [InlineData("Comfortaa-Bold.ttf", '×', true)]
+    [InlineData("Comfortaa-Bold.ttf", '★', false)]
+    [InlineData("Comfortaa-Bold.ttf", '✓', false)]
+    [InlineData("Comfortaa-Bold.ttf", '\u4E00', false)]
+    public void Coverage_is_read_from_the_cmap(string file, char codepoint, bool expected)
+    {
+        var coverage = TrueTypeCoverage.TryRead(File.ReadAllBytes(Path.Combine(FontsFolder, file)), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, coverage!.Has(codepoint));
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0 })]
+    public void A_broken_font_file_is_refused_with_a_reason(byte[] data)
+    {
+        Assert.Null(TrueTypeCoverage.TryRead(data, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Licence_files_ship_beside_the_fonts()
+    {
+        Assert.True(File.Exists(Path.Combine(FontsFolder, "Comfortaa-LICENSE.txt")));
+        Assert.True(File.Exists(Path.Combine(FontsFolder, "DejaVu-LICENSE.txt")));
+    }
+
+    [WindowFact]
+    public void Every_font_has_latin_cyrillic_and_symbols_and_replaces_the_text_estimate()
+    {
+        using var window = new RaylibWindowHost(new WindowOptions { Width = 320, Height = 200 });
+        foreach (var name in FontLibrary.Names)
+        {
+            var face = FontLibrary.Get(name, 32);
+            foreach (var c in "AzЖюЁё×•→★✓…")
+                Assert.True(face.HasGlyph(c), $"{name} has no glyph for '{c}'");
+        }
+        // Real metrics: a narrow and a wide word differ in width, unlike the per-character estimate.
+        var narrow = TextMetrics.Measure("iiiiii", 32);
+        var wide = TextMetrics.Measure("ЖЖЖЖЖЖ", 32);
+        Assert.True(wide.X > narrow.X * 2, $"narrow {narrow}, wide {wide}");
+        Assert.Equal(32 * FontFace.LineHeightEm * 2, TextMetrics.Measure("a\nb", 32).Y, 3);
+        window.Dispose();
+        Assert.Equal(TextMetrics.Measure("iiiiii", 32), TextMetrics.Estimate("iiiiii", 32, null));
+    }
+}
