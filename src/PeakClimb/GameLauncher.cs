@@ -94,7 +94,7 @@ public static class GameLauncher
 
     /// <summary>Frames to run: --frames, else --seconds at the frame length, else unbounded.</summary>
     public static long? FrameLimit(LaunchOptions options) =>
-        options.Frames ?? (options.Seconds is { } s ? (long)Math.Ceiling(s / options.FrameSeconds - 1e-9) : null);
+        options.Frames ?? (options.Seconds is { } s ? (long)Math.Ceiling(s / options.FrameSeconds - 1e-9) : (long?)null);
 
     /// <summary>Shuts the host down, writes the report, and says whether anything went wrong in the loop.</summary>
     public static int Finish(GameHost host, LaunchOptions options)
@@ -104,7 +104,7 @@ public static class GameLauncher
         return host.World.UnhandledExceptionCount > 0 ? ExitCrashed : ExitOk;
     }
 
-    private static void TryFinish(GameHost host, LaunchOptions options)
+    internal static void TryFinish(GameHost host, LaunchOptions options)
     {
         try
         {

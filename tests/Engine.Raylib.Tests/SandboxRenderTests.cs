@@ -12,6 +12,8 @@ public sealed class SandboxRenderTests
     public void Sandbox_draws_sky_gradient_shaded_primitives_and_both_labels()
     {
         using var scene = SceneWindow.Open(new SandboxScene(), frames: 12);
+        // Park the orbiter on the far side so real-time frame lengths cannot put it in front of what is sampled.
+        GameObject.FindObjectOfType<CircleMover>()!.AngleDegrees = 0f;
         var frame = scene.Capture();
         Assert.Equal(SceneWindow.Width, frame.Width);
         Assert.Equal(SceneWindow.Height, frame.Height);

@@ -133,7 +133,10 @@ public static class FontLibrary
 
     private static unsafe Font LoadAtlas(FontFile file, int[] codepoints, int size)
     {
+        // Tall glyphs (ģ, the Cyrillic enclosing signs) make Raylib warn that they overflow their cell; they draw fine.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", file.Bytes, size, codepoints, codepoints.Length);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

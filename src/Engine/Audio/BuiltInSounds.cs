@@ -64,8 +64,8 @@ public static class BuiltInSounds
     private static AudioClip MakeClick()
     {
         var b = Buffer(0.06f);
-        AddTone(b, 0, 0.05f, 1800, 1200, Wave.Triangle, 0.6f, attack: 0.001f, release: 0.045f);
-        AddTone(b, 0, 0.012f, 0, 0, Wave.Noise, 0.2f, attack: 0.0005f, release: 0.01f, noise: new Random(5));
+        AddTone(b, 0, 0.05f, 1800, 1200, Wave.Triangle, 0.6f, attack: 0.003f, release: 0.045f);
+        AddTone(b, 0, 0.012f, 0, 0, Wave.Noise, 0.2f, attack: 0.003f, release: 0.008f, noise: new Random(5));
         Normalize(b, 0.5f);
         return new AudioClip("click", b);
     }

@@ -61,13 +61,13 @@ public abstract class Component
     /// objects: when the pair starts to overlap, on each further step it still does, and when it stops (also when
     /// either collider is disabled or destroyed). The argument is the other object's collider.
     /// </summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
 
     /// <inheritdoc cref="OnTriggerEnter"/>
-    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+    protected virtual void OnTriggerStay(Physics.Collider other) { }
 
     /// <inheritdoc cref="OnTriggerEnter"/>
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
 
     /// <summary>Called on every live component when the application is paused (true) or resumed (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }
@@ -98,6 +98,9 @@ public abstract class Component
     internal void InvokeLateUpdate() => LateUpdate();
     internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void InvokeApplicationQuit() => OnApplicationQuit();
+    internal void InvokeTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void InvokeTriggerStay(Physics.Collider other) => OnTriggerStay(other);
+    internal void InvokeTriggerExit(Physics.Collider other) => OnTriggerExit(other);
 
     internal void Attach(GameObject owner)
     {

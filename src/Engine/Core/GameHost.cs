@@ -7,7 +7,7 @@ using Engine.Storage;
 namespace Engine.Core;
 
 /// <summary>What a host is started with.</summary>
-public sealed class HostOptions
+public sealed record HostOptions
 {
     public required SceneCatalog Catalog { get; init; }
 

@@ -100,7 +100,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Velocity = Vector3.Zero;
         if (IsStopped || !HasPath)

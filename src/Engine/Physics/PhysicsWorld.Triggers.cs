@@ -102,13 +102,13 @@ public sealed partial class PhysicsWorld
                 switch (phase)
                 {
                     case TriggerPhase.Enter:
-                        component.OnTriggerEnter(other);
+                        component.InvokeTriggerEnter(other);
                         break;
                     case TriggerPhase.Stay:
-                        component.OnTriggerStay(other);
+                        component.InvokeTriggerStay(other);
                         break;
                     default:
-                        component.OnTriggerExit(other);
+                        component.InvokeTriggerExit(other);
                         break;
                 }
             }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Game.Climb;
@@ -28,7 +29,16 @@ public sealed class AutoClimbButton : Component
     {
         isAutoClimbOn = !isAutoClimbOn;
         (climbSystem ?? ClimbSystem.Instance)?.EnableAutoClimb(isAutoClimbOn);
+        Pulse();
         Paint();
+    }
+
+    private void Pulse()
+    {
+        var target = (button?.Transform ?? Transform);
+        Tween.Kill(target);
+        target.ScaleTo(pulseScale, pulseDuration).SetEase(Ease.OutQuad).OnComplete(() =>
+            target.ScaleTo(1f, pulseDuration).SetEase(Ease.InOutQuad));
     }
 
     private void Paint()

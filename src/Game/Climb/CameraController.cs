@@ -27,9 +27,6 @@ public sealed class CameraController : Component
     public int _activeTouchId = -1;
     public int _ignoreInputFrames;
 
-    /// <summary>Screen size in pixels; the halves split joystick and camera.</summary>
-    public Vector2 screenSize = new(1920f, 1080f);
-
     protected override void Start() => _currentDistance = _distance;
 
     protected override void LateUpdate()
@@ -75,7 +72,7 @@ public sealed class CameraController : Component
         {
             foreach (var touch in Input.Touches)
             {
-                if (touch.Position.X < screenSize.X / 2f)
+                if (touch.Position.X < Application.ScreenWidth / 2f)
                     continue;
                 if (touch.Phase == TouchPhase.Began && _activeTouchId == -1)
                     _activeTouchId = touch.FingerId;
@@ -91,7 +88,7 @@ public sealed class CameraController : Component
             }
             return;
         }
-        if (Input.GetMouseButton(1) && Input.MousePosition.X >= screenSize.X / 2f)
+        if (Input.GetMouseButton(1) && Input.MousePosition.X >= Application.ScreenWidth / 2f)
         {
             _yaw += Input.GetAxis("Mouse X") * _xSpeed * Time.DeltaTime;
             _pitch -= Input.GetAxis("Mouse Y") * _ySpeed * Time.DeltaTime;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Storage;
+using Engine.Tweens;
 using Engine.UI;
 using Nolva.Infrastructure;
 
@@ -45,7 +46,11 @@ public sealed class ClimbRewardTracker : MonoNolva
     /// <summary>The player's height when the tower top was last reached.</summary>
     public float TopHeight { get; private set; }
 
-    public bool OfferOpen => _x2Panel is { ActiveSelf: true };
+    /// <summary>The x2 offer waits for an answer (its panel may still be scaling away after one).</summary>
+    public bool OfferOpen { get; private set; }
+
+    /// <summary>Seconds of the offer panel's scale up and down.</summary>
+    public const float PanelTweenSeconds = 0.3f;
 
     protected override void Awake()
     {
@@ -125,7 +130,16 @@ public sealed class ClimbRewardTracker : MonoNolva
     public void RewardedAdCompleted(int x)
     {
         MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins * x);
-        _x2Panel?.SetActive(false);
+        OfferOpen = false;
+        if (_x2Panel is { } panel)
+        {
+            Tween.Kill(panel.Transform);
+            panel.Transform.ScaleTo(0f, PanelTweenSeconds).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                if (!OfferOpen && panel.IsAlive())
+                    panel.SetActive(false);
+            });
+        }
         _earnings.SessionCoins = 0;
         ShowReward("");
     }
@@ -134,8 +148,11 @@ public sealed class ClimbRewardTracker : MonoNolva
     {
         if (_x2Panel is null)
             return;
+        OfferOpen = true;
+        Tween.Kill(_x2Panel.Transform);
         _x2Panel.SetActive(true);
-        _x2Panel.Transform.LocalScale = Vector3.One;
+        _x2Panel.Transform.LocalScale = Vector3.Zero;
+        _x2Panel.Transform.ScaleTo(1f, PanelTweenSeconds).SetEase(Ease.OutBack);
     }
 
     private void ShowReward(string text)

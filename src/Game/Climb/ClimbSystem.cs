@@ -1,9 +1,11 @@
-using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Storage;
+using Engine.Tweens;
 using Engine.UI;
+using App.Scripts.Services.Statistics.Funnel;
 
 namespace Game.Climb;
 
@@ -18,7 +20,7 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     public float climbSpeed = 3f;
     public int climbableLayer = Layers.Mask(Layers.Climbable);
     public float rayDistance = 1f;
-    public IClimbAnimator? animator;
+    public Animator? animator;
     public List<GameObject> _trails = [];
     public int climbResistance = 1;
     public float fatigueRate = 0.2f;
@@ -32,7 +34,7 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     public float _maxFallingTimer = 0.6f;
 
     public bool hasReachedTop;
-    public ICharacterMotor? controller;
+    public CharacterMover? controller;
     public IInput? input;
     public bool isClimbing;
     public bool wasClimbing;
@@ -48,7 +50,6 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     private float _fallingTimer;
     private WingSpeed _wingSpeed = new(false);
     private bool _wasBlocked;
-    private RoutineHandle? _warningRoutine;
 
     public int GetClimbResistance => climbResistance;
     public bool IsClimbing => isClimbing;
@@ -62,17 +63,24 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
 
     protected override void OnAwakeAsInstance()
     {
-        controller ??= GameObject.GetComponent<ICharacterMotor>();
+        controller ??= GameObject.GetComponent<CharacterMover>();
         input ??= PCInput.Choose();
         // Owned double speed counts from the first climb, not only once wings are equipped.
         _wingSpeed = new WingSpeed(SdkPrefs.GetBool(X2SpeedKey));
         ResetFallingTimer();
-        if (tiredWarning is not null)
-        {
-            tiredWarning.Alpha = 0f;
-            tiredWarning.Interactable = false;
-            tiredWarning.BlocksRaycasts = false;
-        }
+        HideWarning();
+    }
+
+    // Scene data may hand over the notice after creation; it must start hidden either way.
+    protected override void Start() => HideWarning();
+
+    private void HideWarning()
+    {
+        if (tiredWarning is null)
+            return;
+        tiredWarning.Alpha = 0f;
+        tiredWarning.Interactable = false;
+        tiredWarning.BlocksRaycasts = false;
     }
 
     protected override void Update()
@@ -115,6 +123,8 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         var moves = ClimbSpeed.Moves(a);
         if (moves)
         {
+            if (!wasClimbing)
+                ModeFunnelAnalytics.TrackClimbStart();
             UpdateFatigue();
             var speed = ClimbSpeed.VerticalSpeed(a, climbSpeed, climbMultiplier, wingMultiplier, climbResistance);
             controller?.Move(new Vector3(0f, speed * dt, 0f));
@@ -210,29 +220,16 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         if (fatigue > 0.01f && !tiredWarningShown && tiredWarning is not null)
         {
             tiredWarningShown = true;
-            if (_warningRoutine is not null)
-                StopRoutine(_warningRoutine);
-            _warningRoutine = StartRoutine(ShowWarning(tiredWarning));
+            ShowWarning(tiredWarning);
         }
-    }
-
-    private IEnumerator ShowWarning(CanvasGroup group)
-    {
-        yield return Fade(group, 1f);
-        yield return new WaitRealSeconds(warningStayTime);
-        yield return Fade(group, 0f);
     }
 
     // Unscaled, so the notice still fades while the game is paused behind an ad.
-    private IEnumerator Fade(CanvasGroup group, float to)
+    private void ShowWarning(CanvasGroup group)
     {
-        var from = group.Alpha;
-        for (var t = 0f; t < warningFadeDuration; t += Time.UnscaledDeltaTime)
-        {
-            group.Alpha = from + (to - from) * (t / warningFadeDuration);
-            yield return null;
-        }
-        group.Alpha = to;
+        Tween.Kill(group);
+        group.FadeTo(1f, warningFadeDuration).SetEase(Ease.Linear).SetUnscaled().OnComplete(() =>
+            group.FadeTo(0f, warningFadeDuration).SetEase(Ease.Linear).SetDelay(warningStayTime).SetUnscaled());
     }
 
     private void SetTrails(bool shown)

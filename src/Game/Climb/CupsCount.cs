@@ -1,4 +1,6 @@
+using App.Scripts.Services.Statistics.Funnel;
 using Engine.Core;
+using Engine.Particles;
 using Engine.UI;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
@@ -10,7 +12,7 @@ public sealed class CupsCount : MonoNolva
 {
     private static CupsCount? _instance;
 
-    public GameObject? addCupsEffect;
+    public ParticleEmitter? addCupsEffect;
     public Text? cupsCountText;
 
     private readonly CupWallet _wallet = new();
@@ -52,10 +54,11 @@ public sealed class CupsCount : MonoNolva
         Show();
         if (addCupsEffect is not null)
         {
-            addCupsEffect.SetActive(false);
-            addCupsEffect.SetActive(true);
+            addCupsEffect.GameObject.SetActive(true);
+            addCupsEffect.Play();
         }
         _analytics?.SendEvent(GetCupsData(), "");
+        ModeFunnelAnalytics.TrackFirstCup();
     }
 
     public void MinusCups(int amount)

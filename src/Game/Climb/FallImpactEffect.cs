@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Content;
 using Engine.Core;
+using Engine.Particles;
 
 namespace Game.Climb;
 
@@ -11,10 +12,8 @@ public sealed class FallImpactEffect : SingleInstance<FallImpactEffect>
     {
         public float minFallDistance;
 
-        /// <summary>Prefab name of the effect.</summary>
+        /// <summary>Prefab name of the effect template (an object with particle emitters); null plays nothing.</summary>
         public string? impactEffect;
-
-        public float durationSeconds = 1f;
     }
 
     public ImpactLevel[] impactLevels = [];
@@ -41,10 +40,20 @@ public sealed class FallImpactEffect : SingleInstance<FallImpactEffect>
             return;
         var effect = Prefabs.Instantiate(level.impactEffect);
         if (effect is null)
+        {
+            Log.Warning($"[Climb] Impact effect '{level.impactEffect}' is not a registered prefab.");
             return;
+        }
         effect.Transform.Position = (effectSpawnPoint ?? Transform).Position;
+        effect.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        var mainDuration = 0f;
+        foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>())
+        {
+            emitter.Play();
+            mainDuration = MathF.Max(mainDuration, emitter.DurationSeconds);
+        }
         LastPlayed = level;
-        StartRoutine(DestroyAfter(effect, level.durationSeconds + 1f));
+        StartRoutine(DestroyAfter(effect, mainDuration + 1f));
     }
 
     private static IEnumerator DestroyAfter(GameObject effect, float seconds)

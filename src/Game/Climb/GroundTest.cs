@@ -1,4 +1,6 @@
+using App.Scripts.Services.Statistics.Funnel;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Game.Climb;
 
@@ -7,14 +9,14 @@ namespace Game.Climb;
 /// </summary>
 public sealed class GroundTest : Component
 {
-    public ICharacterMotor? controller;
+    public CharacterMover? controller;
     public bool isOfCup;
 
     private readonly LandingDetector _detector = new();
 
     public bool wasGrounded => _detector.WasGrounded;
 
-    protected override void Awake() => controller ??= GameObject.GetComponent<ICharacterMotor>();
+    protected override void Awake() => controller ??= GameObject.GetComponent<CharacterMover>();
 
     protected override void Update()
     {
@@ -24,6 +26,7 @@ public sealed class GroundTest : Component
         {
             case LandingEvent.Landed:
                 Log.Info("✅ Приземлился");
+                ModeFunnelAnalytics.TrackFirstLanding();
                 if (ClimbSystem.Instance is { } climb)
                 {
                     climb.hasReachedTop = false;

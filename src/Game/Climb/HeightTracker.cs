@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Game.Climb;
 
-/// <summary>The height gauge: the marker's height on the gauge follows the player's height in the world range.</summary>
+/// <summary>
+/// The height gauge: the marker's height on the gauge follows the player's height in the world range. UI y runs
+/// down, so the marker is anchored at the gauge's bottom and rises with negative anchored y.
+/// </summary>
 public sealed class HeightTracker : Component
 {
     public Transform? player;
@@ -22,6 +25,6 @@ public sealed class HeightTracker : Component
     {
         if (player is null || icon is null)
             return;
-        icon.AnchoredPosition = new Vector2(icon.AnchoredPosition.X, GaugeY(player.Position.Y, minWorldY, maxWorldY, towerHeightUI));
+        icon.AnchoredPosition = new Vector2(icon.AnchoredPosition.X, -GaugeY(player.Position.Y, minWorldY, maxWorldY, towerHeightUI));
     }
 }

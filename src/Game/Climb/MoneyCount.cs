@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Particles;
 using Engine.UI;
 
 namespace Game.Climb;
@@ -7,7 +8,7 @@ namespace Game.Climb;
 public sealed class MoneyCount : SingleInstance<MoneyCount>
 {
     public Text? moneyText;
-    public GameObject? _addMoneyEffect;
+    public ParticleEmitter? _addMoneyEffect;
 
     private readonly MoneyBalance _balance = new();
 
@@ -22,6 +23,9 @@ public sealed class MoneyCount : SingleInstance<MoneyCount>
 
     protected override void OnAwakeAsInstance() => Load();
 
+    // The text may be handed over after creation.
+    protected override void Start() => UpdateUI();
+
     public void Add(double amount)
     {
         _balance.Add(amount);
@@ -32,8 +36,8 @@ public sealed class MoneyCount : SingleInstance<MoneyCount>
     {
         if (_addMoneyEffect is not null)
         {
-            _addMoneyEffect.SetActive(false);
-            _addMoneyEffect.SetActive(true);
+            _addMoneyEffect.GameObject.SetActive(true);
+            _addMoneyEffect.Play();
         }
         Add(amount);
     }

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Game.Climb;
 
 /// <summary>Flying: moves along the camera's axes without gravity; walking, ladder and landing are off meanwhile.</summary>
 public sealed class PlayerAirplane : Component
 {
-    public ICharacterMotor? _controller;
+    public CharacterMover? _controller;
     public ThirdPersonController? _thirdPersonController;
     public LadderClimber? _ladderClimber;
     public GroundTest? _groundTest;
@@ -14,16 +16,22 @@ public sealed class PlayerAirplane : Component
     public float _rotationSpeed = 8f;
     public Transform? _cameraTransform;
     public GameObject? _airPlaneObject;
-    public IClimbAnimator? _animator;
+    public Animator? _animator;
     public IInput? _input;
     public bool _isAir;
 
     protected override void Awake()
     {
-        _controller ??= GameObject.GetComponent<ICharacterMotor>();
+        _controller ??= GameObject.GetComponent<CharacterMover>();
         _airPlaneObject?.SetActive(false);
         _isAir = false;
         _input ??= PCInput.Choose();
+    }
+
+    protected override void Start()
+    {
+        if (!_isAir)
+            _airPlaneObject?.SetActive(false);
     }
 
     protected override void Update()

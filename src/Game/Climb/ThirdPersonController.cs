@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Game.Climb;
 
@@ -20,10 +22,10 @@ public sealed class ThirdPersonController : Component
     public float rotationSpeed = 10f;
     public float gravity = -9.81f;
     public Transform? cameraTransform;
-    public IClimbAnimator? animator;
+    public Animator? animator;
     public ClimbSystem? climbSystem;
     public Transform? shop;
-    public ICharacterMotor? controller;
+    public CharacterMover? controller;
     public readonly BallisticVelocity velocity = new();
     public bool isGrounded;
     public IInput? input;
@@ -36,7 +38,7 @@ public sealed class ThirdPersonController : Component
 
     protected override void Awake()
     {
-        controller ??= GameObject.GetComponent<ICharacterMotor>();
+        controller ??= GameObject.GetComponent<CharacterMover>();
         input ??= PCInput.Choose();
     }
 

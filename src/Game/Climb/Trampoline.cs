@@ -34,7 +34,7 @@ public sealed class Trampoline : Component
             return;
         if (!Layers.Contains(playerMask, other.Layer))
             return;
-        if (other.GameObject.GetComponent<ICharacterMotor>() is not { } mover || other.GameObject.GetComponent<IBounceable>() is not { } body)
+        if (other.GameObject.GetComponent<CharacterMover>() is not { } mover || other.GameObject.GetComponent<IBounceable>() is not { } body)
             return;
         var bounce = TrampolineMath.BounceVelocity(mover.Velocity.Y, activationDownSpeed, maxInputDownSpeed,
             minBounceVelocity, maxBounceVelocity, response);

@@ -44,7 +44,7 @@ public sealed class SandboxScene : SceneBuilder
     private static void CreateCamera()
     {
         var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 4.2f, -7.5f);
+        camera.Transform.Position = new Vector3(0f, 3.8f, -6.5f);
         camera.Transform.LookAt(new Vector3(0f, 1.2f, 5f));
         camera.AddComponent<Camera>().FieldOfView = 55f;
     }

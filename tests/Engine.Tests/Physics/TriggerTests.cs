@@ -12,9 +12,9 @@ public class TriggerTests
         public readonly List<string> Events = [];
         public int FixedSteps { get; private set; }
         protected override void FixedUpdate() => FixedSteps++;
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add($"Enter {other.GameObject.Name}");
-        protected internal override void OnTriggerStay(Collider other) => Events.Add($"Stay {other.GameObject.Name}");
-        protected internal override void OnTriggerExit(Collider other) => Events.Add($"Exit {other.GameObject.Name}");
+        protected override void OnTriggerEnter(Collider other) => Events.Add($"Enter {other.GameObject.Name}");
+        protected override void OnTriggerStay(Collider other) => Events.Add($"Stay {other.GameObject.Name}");
+        protected override void OnTriggerExit(Collider other) => Events.Add($"Exit {other.GameObject.Name}");
         public int Count(string e) => Events.Count(x => x == e);
         public string Last => Events.Count == 0 ? "" : Events[^1];
     }

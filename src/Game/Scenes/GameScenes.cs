@@ -1,0 +1,10 @@
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The scenes of the build, in build order: the index of each is its build index.</summary>
+public static class GameScenes
+{
+    public static SceneCatalog CreateCatalog() => new(
+        new SandboxScene());
+}
