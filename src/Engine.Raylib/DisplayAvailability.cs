@@ -18,11 +18,18 @@ public static partial class DisplayAvailability
             return "no display: DISPLAY is not set (run under xvfb-run, e.g. `xvfb-run -a dotnet test`)";
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-                return $"no display: the X server at DISPLAY={display} does not answer";
-            _ = XCloseDisplay(connection);
-            return null;
+            lock (Gate)
+            {
+                if (_heldConnection != IntPtr.Zero)
+                    return null;
+                var connection = XOpenDisplay(IntPtr.Zero);
+                if (connection == IntPtr.Zero)
+                    return $"no display: the X server at DISPLAY={display} does not answer";
+                // Kept open for the process: an X server resets when its last client leaves, and Xvfb can crash
+                // resetting its GL state between two windows opened one after the other (tests, screenshots).
+                _heldConnection = connection;
+                return null;
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -30,9 +37,9 @@ public static partial class DisplayAvailability
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    private static readonly Lock Gate = new();
+    private static IntPtr _heldConnection;
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static partial IntPtr XOpenDisplay(IntPtr name);
 }

@@ -99,8 +99,9 @@ public static class GameLauncher
     /// <summary>Shuts the host down, writes the report, and says whether anything went wrong in the loop.</summary>
     public static int Finish(GameHost host, LaunchOptions options)
     {
+        var player = RunReport.PlayerPosition();
         host.Shutdown();
-        WriteReport(host, options);
+        WriteReport(host, options, player);
         return host.World.UnhandledExceptionCount > 0 ? ExitCrashed : ExitOk;
     }
 
@@ -108,8 +109,9 @@ public static class GameLauncher
     {
         try
         {
+            var player = RunReport.PlayerPosition();
             host.Shutdown();
-            WriteReport(host, options);
+            WriteReport(host, options, player);
         }
         catch (Exception e)
         {
@@ -117,13 +119,13 @@ public static class GameLauncher
         }
     }
 
-    private static void WriteReport(GameHost host, LaunchOptions options)
+    private static void WriteReport(GameHost host, LaunchOptions options, System.Numerics.Vector3? player)
     {
         if (options.ReportPath is not { } path)
             return;
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        File.WriteAllText(path, RunReport.Build(host));
+        File.WriteAllText(path, RunReport.Build(host, player));
     }
 }

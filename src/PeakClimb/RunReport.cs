@@ -9,10 +9,12 @@ namespace PeakClimb;
 /// <summary>The JSON report written at exit: where the run ended and everything both stores hold.</summary>
 public static class RunReport
 {
-    public static string Build(GameHost host)
+    /// <summary>The player's position now; read it before the host shuts down and destroys the scene.</summary>
+    public static Vector3? PlayerPosition() => GameObject.FindWithTag("Player")?.Transform.Position;
+
+    /// <summary>The report text; the stores are read as they are now, after the shutdown has saved them.</summary>
+    public static string Build(GameHost host, Vector3? position)
     {
-        var player = GameObject.FindWithTag("Player");
-        Vector3? position = player?.Transform.Position;
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Json.Encoder }))
         {

@@ -1,6 +1,9 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Raylib;
+using Engine.Raylib.Audio;
+using Engine.Raylib.UI;
 
 namespace PeakClimb;
 
@@ -22,10 +25,15 @@ public static class WindowedRun
                 MaxFrames = FrameLimit(options),
                 ScreenshotPath = options.ScreenshotPath,
             });
+            window.Renderer.AddOverlay(new RaylibUiRenderer());
+            using var device = RaylibAudioDevice.Open();
+            Audio.UseDevice(device);
             var input = hostOptions.Input is NoInputSource ? window.Input : hostOptions.Input;
             host = new GameHost(hostOptions with { Renderer = window.Renderer, Input = input });
             window.Run(host);
-            return GameLauncher.Finish(host, options);
+            var status = GameLauncher.Finish(host, options);
+            Audio.UseDevice(new SilentAudioDevice());
+            return status;
         }
         catch (Exception e)
         {
