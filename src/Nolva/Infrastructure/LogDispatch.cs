@@ -17,8 +17,11 @@ internal static class LogDispatch
         return cache;
     }
 
-    public static void Write(ref ILoggerService? cache, LogType level, object? msg)
+    /// <summary>Writes <paramref name="msg"/> at <paramref name="level"/> when <paramref name="enabled"/> (the caller's flag).</summary>
+    public static void Write(ref ILoggerService? cache, LogType level, object? msg, bool enabled)
     {
+        if (!enabled)
+            return;
         var logger = FindLogger(ref cache);
         if (logger != null)
         {

@@ -18,41 +18,12 @@ public abstract class MonoNolva : Component
     public T? GetService<T>() where T : class =>
         Service.Container is { } container ? container.GetSingle<T>() : Service.ReportMissing<T>();
 
-    public void Info(object? msg, bool isInfo)
-    {
-        if (isInfo)
-            LogDispatch.Write(ref _log, LogType.Info, msg);
-    }
-
-    public void Verbose(object? msg, bool isVerbose)
-    {
-        if (isVerbose)
-            LogDispatch.Write(ref _log, LogType.Verbose, msg);
-    }
-
-    public void Debug(object? msg, bool isDebug)
-    {
-        if (isDebug)
-            LogDispatch.Write(ref _log, LogType.Debug, msg);
-    }
-
-    public void Warning(object? msg, bool isWarning)
-    {
-        if (isWarning)
-            LogDispatch.Write(ref _log, LogType.Warning, msg);
-    }
-
-    public void Error(object? msg, bool isError)
-    {
-        if (isError)
-            LogDispatch.Write(ref _log, LogType.Error, msg);
-    }
-
-    public void Critical(object? msg, bool isCritical)
-    {
-        if (isCritical)
-            LogDispatch.Write(ref _log, LogType.Critical, msg);
-    }
+    public void Info(object? msg, bool isInfo) => LogDispatch.Write(ref _log, LogType.Info, msg, isInfo);
+    public void Verbose(object? msg, bool isVerbose) => LogDispatch.Write(ref _log, LogType.Verbose, msg, isVerbose);
+    public void Debug(object? msg, bool isDebug) => LogDispatch.Write(ref _log, LogType.Debug, msg, isDebug);
+    public void Warning(object? msg, bool isWarning) => LogDispatch.Write(ref _log, LogType.Warning, msg, isWarning);
+    public void Error(object? msg, bool isError) => LogDispatch.Write(ref _log, LogType.Error, msg, isError);
+    public void Critical(object? msg, bool isCritical) => LogDispatch.Write(ref _log, LogType.Critical, msg, isCritical);
 
     public ILoggerService? GetLoggerService() => LogDispatch.FindLogger(ref _log);
 }
