@@ -26,9 +26,9 @@ public static class RunReport
             if (position is { } p)
             {
                 writer.WriteStartObject("player");
-                writer.WriteNumber("x", Math.Round(p.X, 4));
-                writer.WriteNumber("y", Math.Round(p.Y, 4));
-                writer.WriteNumber("z", Math.Round(p.Z, 4));
+                writer.WriteNumber("x", Math.Round(p.X, 4) + 0.0);
+                writer.WriteNumber("y", Math.Round(p.Y, 4) + 0.0);
+                writer.WriteNumber("z", Math.Round(p.Z, 4) + 0.0);
                 writer.WriteEndObject();
             }
             else

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using System.Text.Unicode;
 
 namespace Engine.Content;
 
@@ -12,8 +11,8 @@ namespace Engine.Content;
 /// </summary>
 public static class Json
 {
-    /// <summary>Escapes only what JSON requires (and HTML-unsafe characters), so Cyrillic stays readable.</summary>
-    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.Create(UnicodeRanges.All);
+    /// <summary>Escapes only what JSON itself requires, so Cyrillic and quotes inside stored records stay readable. Our files are never embedded in HTML.</summary>
+    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     public static readonly JsonSerializerOptions Options = CreateOptions();
 

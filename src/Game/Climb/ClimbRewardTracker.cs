@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Scripts.Services.Mediation;
 using Engine.Core;
 using Engine.Storage;
 using Engine.Tweens;
@@ -32,7 +33,7 @@ public sealed class ClimbRewardTracker : MonoNolva
 
     private readonly ClimbEarnings _earnings = new();
     private readonly DepositCounter _deposits = new();
-    private IRewardedAdShow? _mediation;
+    private IMediationService? _mediation;
 
     public static ClimbRewardTracker? Instance => _instance is { } i && i.IsAlive() ? i : null;
 
@@ -60,7 +61,7 @@ public sealed class ClimbRewardTracker : MonoNolva
             return;
         }
         _instance = this;
-        _mediation = Nolva.Services.Service.Container?.GetSingle<IRewardedAdShow>();
+        _mediation = Nolva.Services.Service.Container?.GetSingle<IMediationService>();
     }
 
     protected override void Start()

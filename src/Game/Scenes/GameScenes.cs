@@ -6,5 +6,7 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     public static SceneCatalog CreateCatalog() => new(
+        new BootstrapScene(),
+        new GameScene(),
         new SandboxScene());
 }

@@ -80,18 +80,30 @@ public class ClimbRewardSceneTests : IDisposable
     {
         using var host = Host();
         host.RunFrames(2);
-        Climb(host, 5f);
-        _offer.SetActive(true); // an offer from an earlier landing is still waiting
         var tracker = ClimbRewardTracker.Instance!;
-        var coins = tracker.SessionCoins;
-
+        // Wings whose tiring height makes every landing a good climb: three landings, then the fourth offers.
+        ClimbSystem.Instance!.SetFatigueHeightLimit(5f);
+        for (var i = 0; i < 3; i++)
+            tracker.DepositCoins();
+        Climb(host, 5f);
+        var first = tracker.SessionCoins;
         tracker.DepositCoins();
+        Assert.True(tracker.OfferOpen);
+        Assert.True(_offer.ActiveSelf);
+
+        Climb(host, 9f);
+        var both = tracker.SessionCoins;
+        Assert.True(both > first);
+        tracker.DepositCoins(); // a later landing while the offer still waits
         Assert.Equal(0, MoneyCount.Instance!.Total);
-        Assert.Equal(coins, tracker.SessionCoins);
+        Assert.Equal(both, tracker.SessionCoins);
 
         tracker.RewardedAdCompleted(2);
-        Assert.Equal(2 * coins, MoneyCount.Instance.Total);
+        Assert.Equal(2 * both, MoneyCount.Instance.Total);
+        Assert.False(tracker.OfferOpen);
+        host.RunSeconds(ClimbRewardTracker.PanelTweenSeconds + 0.05);
         Assert.False(_offer.ActiveSelf);
+        Assert.Equal(0f, _offer.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Game.Scenes.Climb;
 public static class ClimbWorldFactory
 {
     public static readonly Color Grass = new(124, 206, 112);
-    public static readonly Color Stone = new(236, 226, 206);
+    public static readonly Color Stone = new(250, 222, 180);
     public static readonly Color Roof = new(255, 132, 96);
 
     private static readonly Color[] HoldColors =
@@ -39,7 +39,7 @@ public static class ClimbWorldFactory
         lighting.SkyHorizon = new Color(206, 232, 252);
         lighting.FogColor = new Color(206, 232, 252);
         lighting.Ambient = new Color(135, 145, 175);
-        lighting.LightDirection = new Vector3(-0.45f, -1f, 0.35f);
+        lighting.LightDirection = new Vector3(-0.4f, -0.8f, 0.6f);
         lighting.FogStart = 70f;
         lighting.FogEnd = 190f;
         return lighting;
@@ -52,6 +52,31 @@ public static class ClimbWorldFactory
         ground.Layer = Layers.Ground;
         ground.AddComponent<BoxCollider>();
         return ground;
+    }
+
+    /// <summary>
+    /// A low hedge round the play area with invisible walls behind it, so a player who keeps walking after a landing
+    /// meets a boundary instead of falling off the edge of the lawn.
+    /// </summary>
+    public static void CreateBounds(Vector3 centre, float halfExtent = 45f, float wallHeight = 30f)
+    {
+        var hedge = new Color(72, 160, 92);
+        var length = halfExtent * 2f + 1f;
+        (Vector3 Offset, Vector3 Size)[] sides =
+        [
+            (new Vector3(0f, 0f, halfExtent), new Vector3(length, 1f, 1f)),
+            (new Vector3(0f, 0f, -halfExtent), new Vector3(length, 1f, 1f)),
+            (new Vector3(halfExtent, 0f, 0f), new Vector3(1f, 1f, length)),
+            (new Vector3(-halfExtent, 0f, 0f), new Vector3(1f, 1f, length)),
+        ];
+        foreach (var (offset, size) in sides)
+        {
+            Primitive("Hedge", MeshShape.Cube, centre + offset + new Vector3(0f, 0.6f, 0f), size with { Y = 1.2f }, hedge);
+            var wall = new GameObject("Boundary") { Layer = Layers.Obstacle };
+            wall.Transform.Position = centre + offset + new Vector3(0f, wallHeight / 2f, 0f);
+            wall.Transform.LocalScale = size with { Y = wallHeight };
+            wall.AddComponent<BoxCollider>();
+        }
     }
 
     /// <summary>The tower: one climbable block (face, sides and top), coloured bands every 10 units, holds on the face.</summary>

@@ -8,7 +8,7 @@ public static class HudTexts
 {
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
-        ["hint"] = "W A S D  walk  ·  walk into the wall and hold W to climb  ·  Space  jump  ·  right mouse  look around",
+        ["hint"] = "W A S D  walk   ·   hold W at the wall  climb   ·   Space  jump   ·   right mouse  look",
         ["tired"] = "Tired! Climbing is slower up here",
         ["auto"] = "Auto",
         ["x2.title"] = "Double your climb coins?",

@@ -1,0 +1,6 @@
+namespace App.Scripts.Common.UI;
+
+public interface ICloseable
+{
+    void Close();
+}

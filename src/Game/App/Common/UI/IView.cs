@@ -1,0 +1,6 @@
+namespace App.Scripts.Common.UI;
+
+public interface IView
+{
+    void UpdateView();
+}

@@ -1,0 +1,29 @@
+using App.Scripts.Services.UI;
+using App.Scripts.Services.UI.Windows;
+using Engine.Core;
+using Engine.InputSystem;
+using Nolva.Infrastructure;
+
+namespace App.Scripts.Infrastructure;
+
+/// <summary>Desktop shortcut: Escape opens the start menu window over the running scene (once at a time).</summary>
+public sealed class MenuWindowOpener : MonoNolva
+{
+    public Key _key = Key.Escape;
+
+    public static void Bootstrap()
+    {
+        if (GameObject.FindObjectOfType<MenuWindowOpener>() != null)
+            return;
+        var go = new GameObject("MenuWindowOpener");
+        GameObject.DontDestroyOnLoad(go);
+        go.AddComponent<MenuWindowOpener>();
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(_key) || GameObject.FindObjectOfType<MenuWindow>() != null)
+            return;
+        GetService<IUIService>()?.CreateWindow(WindowId.Menu);
+    }
+}

@@ -1,0 +1,62 @@
+using App.Scripts.Services.CustomFirebaseServices;
+using App.Scripts.Services.Localization;
+using App.Scripts.Services.Mediation;
+using App.Scripts.Services.SceneLoader;
+using App.Scripts.Services.StateMachine;
+using App.Scripts.Services.StaticData;
+using App.Scripts.Services.Statistics;
+using App.Scripts.Services.UI;
+using Game.Sdk.Analytics;
+using Nolva.Infrastructure;
+using Nolva.Services.Analytics;
+using Nolva.Services.SaveLoad;
+using Nolva.Services.StateMachine;
+
+namespace App.Scripts.Infrastructure;
+
+/// <summary>The game's project host: its own services in the framework's places, then the loading state.</summary>
+public class ProjectBehaviour : ProjectBehaviourBase
+{
+    /// <summary>Prefab name of the host template (the root settings name it).</summary>
+    public const string TemplateName = "ProjectBehaviour";
+
+    protected override void RegisterAnalyticsService() => RegisterService<IAnalyticsService>(LocalAnalytics.CreateService());
+
+    // Seam: the advertising work replaces this with the game's CustomMediationService over the AdMob bridge.
+    // Until then the framework service with its fake network stands here, so every ad request is answered.
+    protected override void RegisterMediationService() => RegisterService<IMediationService>(new MediationService());
+
+    protected override void RegisterSaveLoadService() =>
+        RegisterService<ISaveLoadService<ProgressData>>(new SaveLoadService<ProgressData>());
+
+    protected override void RegisterSceneLoaderService() => RegisterService<ISceneLoaderService>(new SceneLoaderService());
+
+    protected override void RegisterLocalizationService() => RegisterService<ILocalizationService>(new LocalizationService());
+
+    protected override void RegisterGameServices()
+    {
+        RegisterService<IStaticDataService>(new StaticDataService());
+        RegisterService<IUIService>(new UIService());
+        RegisterService<IStatisticsService>(new StatisticsService());
+        // Seam: the remote-configuration work replaces this stand-in, which answers the configuration's defaults.
+        RegisterService(CreateCustomFirebaseService());
+    }
+
+    /// <summary>The remote configuration's service; registered last among the game's services.</summary>
+    protected virtual ICustomFirebaseService CreateCustomFirebaseService() => new CustomFirebaseService();
+
+    protected override void PostAwake()
+    {
+        var stateMachine = GetService<IStateMachineService>();
+        if (stateMachine == null)
+            return;
+        RegisterStates(stateMachine);
+        stateMachine.Enter<LoadState>();
+    }
+
+    protected virtual void RegisterStates(IStateMachineService stateMachine)
+    {
+        stateMachine.AddState(typeof(LoadState), new LoadState());
+        stateMachine.AddState(typeof(GameState), new GameState());
+    }
+}

@@ -1,0 +1,8 @@
+namespace App.Scripts.Infrastructure;
+
+/// <summary>Scenes the shell knows by name: a member's name is its scene's name.</summary>
+public enum SceneNames
+{
+    Bootstrap = 0,
+    Game = 1,
+}

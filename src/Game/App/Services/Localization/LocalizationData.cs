@@ -1,0 +1,8 @@
+namespace App.Scripts.Services.Localization;
+
+/// <summary>One key and its text.</summary>
+public sealed class LocalizationData
+{
+    public string Key = "";
+    public string Value = "";
+}

@@ -1,0 +1,7 @@
+namespace App.Scripts.Services.Localization;
+
+/// <summary>A translation file: {"Localization":[{"Key":..,"Value":..},..]}.</summary>
+public sealed class LocalizationDictionaryData
+{
+    public List<LocalizationData> Localization = [];
+}

@@ -1,0 +1,12 @@
+using App.Scripts.Services.UI;
+using Nolva.Services;
+
+namespace App.Scripts.Services.StaticData;
+
+/// <summary>Shortcuts through the live container.</summary>
+public static class StaticDataExtensions
+{
+    public static T? GetService<T>() where T : class => Service.Container?.GetSingle<T>();
+
+    public static WindowStaticData? GetStaticData(WindowId id) => GetService<IStaticDataService>()?.GetStaticData(id);
+}

@@ -1,0 +1,10 @@
+using App.Scripts.Services.UI;
+
+namespace App.Scripts.Services.StaticData;
+
+/// <summary>One window's record ("Services/WindowStaticData/*"): its id and the prefab name of its template.</summary>
+public sealed class WindowStaticData
+{
+    public WindowId WindowId;
+    public string Template = "";
+}

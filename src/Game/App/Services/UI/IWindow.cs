@@ -1,0 +1,7 @@
+namespace App.Scripts.Services.UI;
+
+/// <summary>A window that builds its content when the service creates it.</summary>
+public interface IWindow : IWindowBuilder
+{
+    void Construct();
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using App.Scripts.Services.Localization;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace App.Scripts.Services.UI.Windows;
+
+/// <summary>Prefabs of the service's windows: each a canvas of its own with a dimmed backdrop and a rounded panel.</summary>
+public static class WindowTemplates
+{
+    public const string Info = "InfoWindow";
+    public const string Error = "ErrorWindow";
+    public const string Confirmation = "ConfirmationWindow";
+    public const string Menu = "MenuWindow";
+
+    private static readonly Color PanelColor = new(255, 250, 240);
+    private static readonly Color CancelRed = new(235, 100, 90);
+
+    public static void Register()
+    {
+        Prefabs.Register(Info, () => Message<InfoWindow>(Info, "Info_Title", (w, d) => w._description = d));
+        Prefabs.Register(Error, () => Message<ErrorWindow>(Error, "Error_Title", (w, d) => w._description = d));
+        Prefabs.Register(Confirmation, CreateConfirmation);
+        Prefabs.Register(Menu, CreateMenu);
+    }
+
+    private static GameObject Message<T>(string name, string titleKey, Action<T, Text> bind) where T : WindowBase, new()
+    {
+        var (root, panel) = Frame(name, new Vector2(900, 560));
+        Label(panel, "Title", titleKey, new Vector2(800, 100), 64, -170);
+        var description = UiFactory.Text(panel, "Description", "", new Vector2(800, 200), 40);
+        var window = root.AddComponent<T>();
+        bind(window, description);
+        var ok = UiFactory.Button(panel, "OkButton", "OK", new Vector2(320, 110));
+        ok.Rect.AnchoredPosition = new Vector2(0, 180);
+        Localize(ok, "Ok");
+        ok.OnClick.AddListener(window.Close);
+        return root;
+    }
+
+    private static GameObject CreateConfirmation()
+    {
+        var (root, panel) = Frame(Confirmation, new Vector2(900, 560));
+        Label(panel, "Title", "Confirmation_Title", new Vector2(800, 100), 64, -170);
+        var window = root.AddComponent<ConfirmationWindow>();
+        window._description = UiFactory.Text(panel, "Description", "", new Vector2(800, 200), 40);
+        var yes = UiFactory.Button(panel, "YesButton", "Yes", new Vector2(300, 110));
+        yes.Rect.AnchoredPosition = new Vector2(-180, 180);
+        var no = UiFactory.Button(panel, "NoButton", "No", new Vector2(300, 110), CancelRed);
+        no.Rect.AnchoredPosition = new Vector2(180, 180);
+        window._yesBtn = Localize(yes, "Yes");
+        window._noBtn = Localize(no, "No");
+        yes.OnClick.AddListener(window.Confirm);
+        no.OnClick.AddListener(window.Cancel);
+        return root;
+    }
+
+    private static GameObject CreateMenu()
+    {
+        var (root, panel) = Frame(Menu, new Vector2(1000, 700));
+        Label(panel, "Title", "Menu_Title", new Vector2(900, 140), 96, -220);
+        Label(panel, "Subtitle", "Menu_Subtitle", new Vector2(900, 80), 44, -90);
+        var window = root.AddComponent<MenuWindow>();
+        var start = UiFactory.Button(panel, "StartButton", "Play", new Vector2(440, 130));
+        start.Rect.AnchoredPosition = new Vector2(0, 70);
+        Localize(start, "Menu_Play");
+        start.OnClick.AddListener(window.StartGame);
+        var close = UiFactory.Button(panel, "CloseMenuButton", "Close", new Vector2(440, 110), CancelRed);
+        close.Rect.AnchoredPosition = new Vector2(0, 230);
+        Localize(close, "Close");
+        close.OnClick.AddListener(window.Close);
+        return root;
+    }
+
+    private static (GameObject Root, RectTransform Panel) Frame(string name, Vector2 size)
+    {
+        var canvas = UiFactory.Canvas(name, sortOrder: 500);
+        var dim = UiFactory.Image(canvas.Rect, "Backdrop", Vector2.Zero, new Color(20, 30, 50, 150));
+        dim.Rect.Stretch();
+        var panel = UiFactory.Panel(canvas.Rect, "Panel", size, PanelColor);
+        return (canvas.GameObject, panel.Rect);
+    }
+
+    private static void Label(RectTransform parent, string name, string key, Vector2 size, float fontSize, float y)
+    {
+        var text = UiFactory.Text(parent, name, key, size, fontSize);
+        text.Rect.AnchoredPosition = new Vector2(0, y);
+        text.GameObject.AddComponent<LocalizedText>()._key = key;
+    }
+
+    private static Text Localize(Button button, string key)
+    {
+        var label = button.GameObject.GetComponentInChildren<Text>()!;
+        label.GameObject.AddComponent<LocalizedText>()._key = key;
+        return label;
+    }
+}

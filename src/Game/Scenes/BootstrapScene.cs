@@ -1,0 +1,49 @@
+using App.Scripts.Infrastructure;
+using App.Scripts.Services.SceneLoader;
+using App.Scripts.Services.Statistics.Funnel;
+using App.Scripts.Services.UI.Windows;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Nolva.Infrastructure;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "Bootstrap", the first scene: registers the shell's templates, captures the main thread, and holds the
+/// wrapper that creates the project host; the host's loading state then moves on to "Game".
+/// </summary>
+public sealed class BootstrapScene : SceneBuilder
+{
+    public const string SceneName = "Bootstrap";
+
+    public override string Name => SceneName;
+
+    public override void Build(Scene scene)
+    {
+        UThread.Init();
+        RegisterTemplates();
+
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        new GameObject("BootstrapWrapper").AddComponent<BootstrapWrapper>();
+
+        GameplayPauseWatcher.Bootstrap();
+        ModeFunnelSceneListener.Bootstrap();
+        MenuWindowOpener.Bootstrap();
+    }
+
+    /// <summary>The host, curtain and window prefabs the settings name.</summary>
+    public static void RegisterTemplates()
+    {
+        Prefabs.Register(ProjectBehaviour.TemplateName, () =>
+        {
+            var host = new GameObject(ProjectBehaviour.TemplateName);
+            host.AddComponent<ProjectBehaviour>();
+            return host;
+        });
+        LoadingCurtainFactory.Register();
+        WindowTemplates.Register();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Climb;
+using Game.Scenes.Climb;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "Game": the first tower (tower 0, wall hardness 1). The player starts on the lawn facing the climbable face a
+/// short walk ahead; at the exit height it is put on the tower's top, where the cup stands on the way to the far
+/// edge; jumping off lands on the lawn and banks the climb coins.
+/// </summary>
+public sealed class GameScene : SceneBuilder
+{
+    public const string SceneName = "Game";
+    public const int TowerNumber = 0;
+    public const int ClimbResistance = 1;
+
+    public GameScene(TowerLayout? layout = null) => Layout = layout ?? new TowerLayout();
+
+    public TowerLayout Layout { get; }
+
+    public override string Name => SceneName;
+
+    public override void Build(Scene scene)
+    {
+        ClimbEffectsFactory.RegisterImpactTemplates();
+        ClimbWorldFactory.CreateLighting();
+        ClimbWorldFactory.CreateGround();
+        ClimbWorldFactory.CreateBounds(Layout.TowerCentre with { Y = 0f });
+        var walkZone = ClimbWorldFactory.CreateTower(Layout);
+        ClimbWorldFactory.CreateCup(Layout);
+        ClimbWorldFactory.CreateScenery(Layout);
+
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+        var orbit = camera.AddComponent<CameraController>();
+
+        var hud = ClimbHudFactory.Create();
+        var player = PlayerFactory.CreatePlayer(Layout.Spawn, camera.Transform, walkZone, Layout.ExitHeight, ClimbResistance);
+        orbit._target = player.Transform;
+        // Start behind the player so the first frame already looks at the tower.
+        camera.Transform.Position = player.Transform.Position + new Vector3(0f, 4f, -5f);
+        camera.Transform.LookAt(player.Transform.Position + new Vector3(0f, 2f, 0f));
+        var climb = player.GetComponent<ClimbSystem>()!;
+        climb.tiredWarning = hud.TiredWarning;
+
+        CreateCounters(hud);
+        CreateRewardTracker(player, hud);
+        ClimbEffectsFactory.CreateImpactEffect(player.Transform);
+        WireHud(hud, player, climb);
+    }
+
+    private static void CreateCounters(ClimbHud hud)
+    {
+        var money = new GameObject("MoneyCount").AddComponent<MoneyCount>();
+        money.moneyText = hud.MoneyText;
+        money._addMoneyEffect = ScreenBurst(hud.MoneyBurstPoint, "MoneyBurst");
+        var cups = new GameObject("CupsCount").AddComponent<CupsCount>();
+        cups.cupsCountText = hud.CupsText;
+        cups.addCupsEffect = ScreenBurst(hud.CupsBurstPoint, "CupsBurst");
+    }
+
+    private static void CreateRewardTracker(GameObject player, ClimbHud hud)
+    {
+        var tracker = new GameObject("ClimbRewardTracker").AddComponent<ClimbRewardTracker>();
+        tracker.player = player.Transform;
+        tracker.rewardText = hud.RewardText;
+        tracker._x2Panel = hud.X2Panel;
+        tracker._x2Button = hud.X2Button;
+        tracker._cancelButton = hud.CancelButton;
+    }
+
+    private static void WireHud(ClimbHud hud, GameObject player, ClimbSystem climb)
+    {
+        var ui = hud.Canvas.GameObject.AddComponent<ClimbUIManager>();
+        ui.climbSystem = climb;
+        ui.autoClimbButton = hud.AutoClimbButton.GameObject;
+        ui.rewardTextContainer = hud.RewardContainer;
+
+        var auto = hud.AutoClimbButton.GameObject.AddComponent<AutoClimbButton>();
+        auto.climbSystem = climb;
+
+        var gauge = hud.Canvas.GameObject.AddComponent<HeightTracker>();
+        gauge.player = player.Transform;
+        gauge.towerUI = hud.Gauge;
+        gauge.icon = hud.GaugeMarker;
+        gauge.minWorldY = 0f;
+        gauge.maxWorldY = climb.topExitHeight;
+    }
+
+    // A burst of coins over the counter's icon, in screen pixels: canvas point × the canvas scale.
+    private static ParticleEmitter ScreenBurst(RectTransform at, string name)
+    {
+        var go = new GameObject(name);
+        var emitter = ParticleEffects.Add(go, ParticleEffect.CoinBurst, ParticleSpace.Screen);
+        go.AddComponent<ScreenBurstAnchor>().Configure(emitter, at);
+        return emitter;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Engine.Content;
+using Engine.Core;
+
+namespace Game.Sdk.Publishing;
+
+/// <summary>
+/// This machine's stand-in for the publishing SDK's device part and its game-ready call. Its preference store is
+/// <see cref="Engine.Storage.SdkPrefs"/>; the game passes important = true on every write.
+/// </summary>
+public static class PublishingSdk
+{
+    private static int _gameReadyCalls;
+
+    /// <summary>Desktop build: always false, so the game takes its keyboard-and-mouse path.</summary>
+    public static bool IsMobile => false;
+
+    /// <summary>The running platform's name.</summary>
+    public static string Platform => Application.Platform;
+
+    /// <summary>How many times the game said it is ready in this process.</summary>
+    public static int GameReadyCalls => _gameReadyCalls;
+
+    /// <summary>
+    /// Two-letter language code: the command line's <c>--lang</c>, else the "Publishing" section's Language of
+    /// "settings/sdk", else the operating system's culture. Lower case.
+    /// </summary>
+    public static string Language
+    {
+        get
+        {
+            if (Normalize(LaunchSettings.Language) is { } cli)
+                return cli;
+            var settings = Resources.Load<PublishingSdkSettings>(PublishingSdkSettings.ResourcePath);
+            if (Normalize(settings?.Publishing?.Language) is { } configured)
+                return configured;
+            return Normalize(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName) ?? "en";
+        }
+    }
+
+    /// <summary>The analytics part's game-ready call: the game finished loading and can be played.</summary>
+    public static void GameReady()
+    {
+        Interlocked.Increment(ref _gameReadyCalls);
+        Log.Info("[Sdk] Game ready");
+    }
+
+    internal static void Reset() => _gameReadyCalls = 0;
+
+    private static string? Normalize(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code))
+            return null;
+        var trimmed = code.Trim().ToLowerInvariant();
+        var dash = trimmed.IndexOfAny(['-', '_']);
+        return dash > 0 ? trimmed[..dash] : trimmed;
+    }
+}

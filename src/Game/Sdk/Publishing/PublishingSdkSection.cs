@@ -1,0 +1,8 @@
+namespace Game.Sdk.Publishing;
+
+/// <summary>The "Publishing" section of "settings/sdk".</summary>
+public sealed class PublishingSdkSection
+{
+    /// <summary>Language code ("en", "ru") to report instead of the operating system's; empty for the system's.</summary>
+    public string Language = "";
+}

@@ -1,0 +1,81 @@
+using App.Scripts.Infrastructure;
+using App.Scripts.Services.SceneLoader;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scenes;
+using Game.Scenes;
+using Nolva.Services;
+
+namespace Game.Tests.App;
+
+/// <summary>
+/// A headless run of the real "Bootstrap" scene and host over a temporary data directory, going on to a
+/// "Game" scene (the real one unless the test gives another) or to the command line's target.
+/// </summary>
+internal sealed class ShellRun : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+
+    public ShellRun(SceneBuilder? game = null, string? targetScene = null, string? language = null, SceneBuilder? bootstrap = null,
+        string? resourcesRoot = null, params SceneBuilder[] extra)
+    {
+        Log.Enabled = true;
+        Log.SetSinks(_log);
+        UThread.Reset();
+        Resources.Root = resourcesRoot ?? GameResources;
+        LaunchSettings.TargetScene = targetScene;
+        LaunchSettings.Language = language ?? "en";
+        DataDirectory = Directory.CreateTempSubdirectory("shell-data-").FullName;
+        var scenes = new List<SceneBuilder> { bootstrap ?? new BootstrapScene(), game ?? new GameScene() };
+        scenes.AddRange(extra);
+        Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(scenes.ToArray()), DataDirectory = DataDirectory });
+    }
+
+    public static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public HeadlessHost Host { get; }
+
+    public string DataDirectory { get; }
+
+    public IReadOnlyList<string> Lines => _log.Messages.Select(m => m.Text).ToList();
+
+    public IReadOnlyList<string> Errors => _log.Messages.Where(m => m.Kind is LogKind.Error).Select(m => m.Text).ToList();
+
+    public LoadingCurtain Curtain =>
+        (LoadingCurtain)Service.Container!.GetSingle<ISceneLoaderService>()!.LoadingCurtain!;
+
+    public bool RunUntilScene(string name, int maxFrames = 600) => Host.RunUntil(() => SceneLoading.Active.Name == name, maxFrames);
+
+    /// <summary>A "Bootstrap" with the real templates, whose host prefab is <typeparamref name="THost"/>.</summary>
+    public static SceneBuilder BootstrapWith<THost>() where THost : ProjectBehaviour, new() =>
+        new DelegateSceneBuilder(BootstrapScene.SceneName, _ =>
+        {
+            UThread.Init();
+            BootstrapScene.RegisterTemplates();
+            Prefabs.Register(ProjectBehaviour.TemplateName, () =>
+            {
+                var host = new GameObject(ProjectBehaviour.TemplateName);
+                host.AddComponent<THost>();
+                return host;
+            });
+            new GameObject("BootstrapWrapper").AddComponent<Nolva.Infrastructure.BootstrapWrapper>();
+            GameplayPauseWatcher.Bootstrap();
+        });
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Resources.Root = GameResources;
+        LaunchSettings.TargetScene = null;
+        LaunchSettings.Language = null;
+        UThread.Reset();
+        Log.SetSinks();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
