@@ -22,7 +22,7 @@ public sealed class LocalClientTests
 
         Assert.Equal(
             "{\"time\":\"2025-03-04T12:00:01.250Z\",\"client\":\"firebase\",\"call\":\"LogEvent\",\"name\":\"Пример\",\"parameters\":["
-            + "{\"name\":\"text\",\"type\":\"string\",\"value\":\"a\\u0022b\"},{\"name\":\"count\",\"type\":\"long\",\"value\":5},"
+            + "{\"name\":\"text\",\"type\":\"string\",\"value\":\"a\\\"b\"},{\"name\":\"count\",\"type\":\"long\",\"value\":5},"
             + "{\"name\":\"value\",\"type\":\"double\",\"value\":0.5},{\"name\":\"on\",\"type\":\"bool\",\"value\":true}]}",
             AnalyticsCallLine.Format(call));
     }
