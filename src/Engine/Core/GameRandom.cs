@@ -23,7 +23,8 @@ public static class GameRandom
 
     /// <summary>A generator for one named purpose, so adding draws elsewhere does not shift this stream.</summary>
     public static Random Create(string purpose) =>
-        _seed is { } seed ? new Random(HashCode.Combine(seed, StableHash(purpose))) : new Random();
+        // Not HashCode.Combine: it is salted per process, so the same seed would draw differently in every run.
+        _seed is { } seed ? new Random(unchecked(StableHash(purpose) ^ (seed * 16777619))) : new Random();
 
     private static int StableHash(string text)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Physics;
+using Engine.UI;
 
 namespace Game.Climb;
 
@@ -72,7 +73,8 @@ public sealed class CameraController : Component
         {
             foreach (var touch in Input.Touches)
             {
-                if (touch.Position.X < Application.ScreenWidth / 2f)
+                // A finger on a button or panel works the UI, never the camera.
+                if (Ui.IsOverUI(touch.Position) || touch.Position.X < Application.ScreenWidth / 2f)
                     continue;
                 if (touch.Phase == TouchPhase.Began && _activeTouchId == -1)
                     _activeTouchId = touch.FingerId;

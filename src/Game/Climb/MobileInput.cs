@@ -23,7 +23,8 @@ public sealed class MobileInput : SingleInstance<MobileInput>, IInput
         jumpButton?.GameObject.SetActive(show);
     }
 
-    protected override void Update() => joystick.Update(Input.Touches, screenWidth);
+    // A thumb landing on a button or panel works the UI; the joystick only floats up on bare screen.
+    protected override void Update() => joystick.Update(Input.Touches, screenWidth, Ui.IsOverUI);
 
     public Vector2 GetMovementInput() => joystick.Value;
 

@@ -2,6 +2,7 @@ using App.Scripts.Infrastructure;
 using App.Scripts.Services.SceneLoader;
 using App.Scripts.Services.Statistics.Funnel;
 using App.Scripts.Services.UI.Windows;
+using App.Scripts.Services.UI.Windows.RateUs;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -45,5 +46,6 @@ public sealed class BootstrapScene : SceneBuilder
         });
         LoadingCurtainFactory.Register();
         WindowTemplates.Register();
+        RateUsWindowTemplates.Register();
     }
 }

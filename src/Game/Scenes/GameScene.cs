@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Scripts.Infrastructure;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
@@ -53,6 +54,7 @@ public sealed class GameScene : SceneBuilder
         CreateRewardTracker(player, hud);
         ClimbEffectsFactory.CreateImpactEffect(player.Transform);
         WireHud(hud, player, climb);
+        new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
     }
 
     private static void CreateCounters(ClimbHud hud)

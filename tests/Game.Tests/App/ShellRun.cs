@@ -1,5 +1,6 @@
 using App.Scripts.Infrastructure;
 using App.Scripts.Services.SceneLoader;
+using App.Scripts.Services.Statistics.Funnel;
 using Engine.Content;
 using Engine.Core;
 using Engine.Scenes;
@@ -15,17 +16,21 @@ namespace Game.Tests.App;
 internal sealed class ShellRun : IDisposable
 {
     private readonly MemoryLogSink _log = new();
+    private readonly bool _ownsDataDirectory;
 
     public ShellRun(SceneBuilder? game = null, string? targetScene = null, string? language = null, SceneBuilder? bootstrap = null,
-        string? resourcesRoot = null, params SceneBuilder[] extra)
+        string? resourcesRoot = null, string? dataDirectory = null, params SceneBuilder[] extra)
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
         UThread.Reset();
+        ModeFunnelAnalytics.Reset();
         Resources.Root = resourcesRoot ?? GameResources;
         LaunchSettings.TargetScene = targetScene;
         LaunchSettings.Language = language ?? "en";
-        DataDirectory = Directory.CreateTempSubdirectory("shell-data-").FullName;
+        // A given directory belongs to the test (a later run reuses it); our own is removed at the end.
+        _ownsDataDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shell-data-").FullName;
         var scenes = new List<SceneBuilder> { bootstrap ?? new BootstrapScene(), game ?? new GameScene() };
         scenes.AddRange(extra);
         Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(scenes.ToArray()), DataDirectory = DataDirectory });
@@ -69,7 +74,10 @@ internal sealed class ShellRun : IDisposable
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = null;
         UThread.Reset();
+        ModeFunnelAnalytics.Reset();
         Log.SetSinks();
+        if (!_ownsDataDirectory)
+            return;
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -2,6 +2,7 @@ using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Localization;
 using App.Scripts.Services.Mediation;
 using App.Scripts.Services.SceneLoader;
+using App.Scripts.Services.Social;
 using App.Scripts.Services.StateMachine;
 using App.Scripts.Services.StaticData;
 using App.Scripts.Services.Statistics;
@@ -32,6 +33,9 @@ public class ProjectBehaviour : ProjectBehaviourBase
     protected override void RegisterSceneLoaderService() => RegisterService<ISceneLoaderService>(new SceneLoaderService());
 
     protected override void RegisterLocalizationService() => RegisterService<ILocalizationService>(new LocalizationService());
+
+    // Seam: the platform-services work owns the social links; this small service serves the rate-us windows now.
+    protected override void RegisterSocialService() => RegisterService<ISocialService>(new SocialService());
 
     protected override void RegisterGameServices()
     {

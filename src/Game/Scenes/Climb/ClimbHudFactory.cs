@@ -35,7 +35,8 @@ public static class ClimbHudFactory
         var (cupsText, cupsIcon) = CounterPill(root, "CupsPill", UiIcon.Cup, new Vector2(36f, 136f));
         var (gauge, marker) = HeightGauge(root);
         var (rewardContainer, rewardText) = RewardPill(root);
-        var auto = UiFactory.Button(root, AutoClimbButtonName, HudTexts.Get("auto"), new Vector2(250f, 110f), new Color(128, 128, 128));
+        var auto = UiFactory.Button(root, AutoClimbButtonName, "", new Vector2(250f, 110f), new Color(128, 128, 128));
+        HudTexts.Localize(Label(auto), HudTexts.Auto);
         auto.Rect.Set(BottomRight, BottomRight, BottomRight, new Vector2(-48f, -64f), new Vector2(250f, 110f));
         auto.GameObject.SetActive(false);
 
@@ -109,7 +110,7 @@ public static class ClimbHudFactory
         var panel = UiFactory.Panel(root, "TiredWarning", new Vector2(760f, 96f), new Color(255, 128, 80, 235), 48f);
         panel.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 160f), new Vector2(760f, 96f));
         panel.RaycastTarget = false;
-        var text = UiFactory.Text(panel.Rect, "TiredText", HudTexts.Get("tired"), new Vector2(720f, 80f), 42f, color: Color.White);
+        var text = HudTexts.Localize(UiFactory.Text(panel.Rect, "TiredText", "", new Vector2(720f, 80f), 42f, color: Color.White), HudTexts.Tired);
         text.Rect.Stretch(8f);
         var group = panel.GameObject.GetComponent<CanvasGroup>()!;
         group.Alpha = 0f;
@@ -123,7 +124,7 @@ public static class ClimbHudFactory
         var dim = UiFactory.Image(root, "X2Panel", Vector2.Zero, new Color(20, 30, 60, 120));
         dim.Rect.Stretch();
         var panel = UiFactory.Panel(dim.Rect, "X2Card", new Vector2(760f, 540f), new Color(255, 252, 240));
-        var title = UiFactory.Text(panel.Rect, "X2Title", HudTexts.Get("x2.title"), new Vector2(680f, 90f), 54f, color: Ink);
+        var title = HudTexts.Localize(UiFactory.Text(panel.Rect, "X2Title", "", new Vector2(680f, 90f), 54f, color: Ink), HudTexts.X2Title);
         title.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 40f), new Vector2(680f, 90f));
         var coin = UiFactory.Icon(panel.Rect, "X2Coin", UiIcon.Coin, 110f);
         coin.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(-130f, 150f), new Vector2(110f));
@@ -131,11 +132,13 @@ public static class ClimbHudFactory
         amount.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(80f, 150f), new Vector2(300f, 110f));
         panel.GameObject.AddComponent<OfferAmountText>().text = amount;
 
-        accept = UiFactory.Button(panel.Rect, X2ButtonName, HudTexts.Get("x2.accept"), new Vector2(520f, 110f));
+        accept = UiFactory.Button(panel.Rect, X2ButtonName, "", new Vector2(520f, 110f));
+        HudTexts.Localize(Label(accept), HudTexts.X2Accept);
         accept.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 290f), new Vector2(520f, 110f));
         var ad = UiFactory.Icon(accept.Rect, "AdIcon", UiIcon.Play, 56f);
         ad.Rect.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(28f, 0f), new Vector2(56f));
-        cancel = UiFactory.Button(panel.Rect, CancelButtonName, HudTexts.Get("x2.cancel"), new Vector2(360f, 84f), new Color(160, 166, 186));
+        cancel = UiFactory.Button(panel.Rect, CancelButtonName, "", new Vector2(360f, 84f), new Color(160, 166, 186));
+        HudTexts.Localize(Label(cancel), HudTexts.X2Cancel);
         cancel.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 420f), new Vector2(360f, 84f));
         dim.GameObject.SetActive(false);
         return dim.GameObject;
@@ -146,9 +149,11 @@ public static class ClimbHudFactory
         var panel = UiFactory.Panel(root, "KeyboardHint", new Vector2(1500f, 70f), new Color(30, 40, 70, 150), 35f);
         panel.RaycastTarget = false;
         panel.Rect.Set(BottomCentre, BottomCentre, BottomCentre, new Vector2(0f, -36f), new Vector2(1500f, 70f));
-        var text = UiFactory.Text(panel.Rect, "HintText", HudTexts.Get("hint"), new Vector2(1460f, 60f), 34f, color: Color.White);
+        var text = HudTexts.Localize(UiFactory.Text(panel.Rect, "HintText", "", new Vector2(1460f, 60f), 34f, color: Color.White), HudTexts.Hint);
         text.Rect.Stretch(6f);
         panel.GameObject.AddComponent<KeyboardHint>().group = panel.GameObject.GetComponent<CanvasGroup>();
         return panel.GameObject;
     }
+
+    private static Text Label(Button button) => button.GameObject.GetComponentInChildren<Text>()!;
 }

@@ -1,21 +1,55 @@
+using App.Scripts.Services.Localization;
+using Engine.UI;
+using Nolva.Services;
+
 namespace Game.Scenes.Climb;
 
 /// <summary>
-/// The climb HUD's texts by key. English only until the game's localization is wired in; an unknown key shows
-/// itself so a missing text is visible rather than blank.
+/// The climb HUD's texts: each HUD name maps to a translation key. Labels are built with the English text
+/// (what a scene shows without the localization service, as when a test builds "Game" on its own) and keep
+/// themselves translated through <see cref="LocalizedText"/>. An unknown name shows itself.
 /// </summary>
 public static class HudTexts
 {
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
+    public const string Hint = "hint";
+    public const string Tired = "tired";
+    public const string Auto = "auto";
+    public const string X2Title = "x2.title";
+    public const string X2Accept = "x2.accept";
+    public const string X2Cancel = "x2.cancel";
+    public const string CupTaken = "cup.taken";
+
+    private static readonly Dictionary<string, (string Key, string English)> Texts = new(StringComparer.Ordinal)
     {
-        ["hint"] = "W A S D  walk   ·   hold W at the wall  climb   ·   Space  jump   ·   right mouse  look",
-        ["tired"] = "Tired! Climbing is slower up here",
-        ["auto"] = "Auto",
-        ["x2.title"] = "Double your climb coins?",
-        ["x2.accept"] = "x2  Watch ad",
-        ["x2.cancel"] = "No, thanks",
-        ["cup.taken"] = "Cup taken! It comes back when you land",
+        [Hint] = ("Climb_KeyboardHint", "W A S D  walk   ·   hold W at the wall  climb   ·   Space  jump   ·   right mouse  look"),
+        [Tired] = ("Climb_Tired", "Tired! Climbing is slower up here"),
+        [Auto] = ("Climb_AutoClimb", "Auto"),
+        [X2Title] = ("Climb_X2Title", "Double your climb coins?"),
+        [X2Accept] = ("Climb_X2Accept", "x2  Watch ad"),
+        [X2Cancel] = ("Climb_X2Cancel", "No, thanks"),
+        [CupTaken] = ("Climb_CupTaken", "Cup taken! It comes back when you land"),
     };
 
-    public static string Get(string key) => English.TryGetValue(key, out var text) ? text : key;
+    /// <summary>Every HUD name with its translation key and built-in English text.</summary>
+    public static IEnumerable<(string Name, string Key, string English)> All => Texts.Select(t => (t.Key, t.Value.Key, t.Value.English));
+
+    /// <summary>The translation key of a HUD name, or the name itself when unknown.</summary>
+    public static string KeyOf(string name) => Texts.TryGetValue(name, out var text) ? text.Key : name;
+
+    /// <summary>The text of a HUD name in the current language; the English text while no localization service runs.</summary>
+    public static string Get(string name)
+    {
+        if (!Texts.TryGetValue(name, out var text))
+            return name;
+        var localization = Service.Container != null ? LocalizationExtensions.GetLocalizationService() : null;
+        return localization != null ? localization.GetTranslation(text.Key) : text.English;
+    }
+
+    /// <summary>Writes the name's text into <paramref name="label"/> now and keeps it translated on language switches.</summary>
+    public static Text Localize(Text label, string name)
+    {
+        label.Value = Get(name);
+        label.GameObject.AddComponent<LocalizedText>()._key = KeyOf(name);
+        return label;
+    }
 }

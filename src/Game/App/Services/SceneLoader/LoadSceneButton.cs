@@ -1,0 +1,17 @@
+using App.Scripts.Common.UI;
+using App.Scripts.Services.Statistics.Funnel;
+using Engine.Scenes;
+
+namespace App.Scripts.Services.SceneLoader;
+
+/// <summary>A menu button that switches scene at once (no curtain); the next mode entry counts as from the menu.</summary>
+public sealed class LoadSceneButton : AbstractButton
+{
+    public string _sceneToLoad = "";
+
+    public override void HandleClick()
+    {
+        ModeFunnelAnalytics.MarkMenuEntry();
+        SceneLoading.Load(_sceneToLoad);
+    }
+}

@@ -1,0 +1,21 @@
+using Nolva.Services;
+
+namespace App.Scripts.Services.Social;
+
+/// <summary>The game's outward links: the store page, the feedback mail and the social pages.</summary>
+public interface ISocialService : INolvaService
+{
+    /// <summary>False once a rate-us window has been shown; kept across runs.</summary>
+    bool RateUsIsAvailable { get; }
+
+    void SetActiveReteUs(bool isActive);
+
+    /// <summary>Opens the mail client addressed to the feedback address with the settings' subject.</summary>
+    void OpenMail();
+
+    /// <summary>Opens the game's store page.</summary>
+    void OpenStore();
+
+    /// <summary>Opens the first link of <paramref name="id"/>; an unknown id is an error line.</summary>
+    void OpenUrlById(SocialId id);
+}

@@ -1,0 +1,52 @@
+using App.Scripts.Services.Mediation;
+using Engine.Core;
+using Engine.Storage;
+using Game.Climb;
+using Game.Scenes.Climb;
+using Nolva.Services;
+
+namespace Game.Tests.Climb;
+
+/// <summary>The x2 offer answered through the real container: the shell's mediation service and its fake network.</summary>
+public sealed class RewardedOfferShellTests
+{
+    [Fact]
+    public void The_fourth_good_climb_offers_x2_and_clicking_it_banks_twice_the_climb_coins_through_the_fake_network()
+    {
+        using var play = new ShellPlay();
+        Assert.True(play.RunUntilScene("Game"), "the run did not reach Game");
+        Assert.IsType<MediationService>(Service.Container!.GetSingle<IMediationService>());
+
+        // Wings that tire at 15: every climb above 5 units is a good one, and on tower 0 the fourth offers x2.
+        var climb = ClimbSystem.Instance!;
+        climb.SetHasWings(true);
+        climb.SetFatigueHeightLimit(15f);
+        var tracker = ClimbRewardTracker.Instance!;
+        var money = MoneyCount.Instance!;
+        var offer = tracker._x2Button!.GameObject;
+        for (var landing = 1; landing <= 4; landing++)
+        {
+            // Walk into the wall, climb, jump off it and fall back onto the lawn.
+            play.Play("0 hold W 4.5\n4.3 press Space");
+            var banks = tracker._totalJumpCount;
+            Assert.True(play.Host.RunUntil(() => tracker._totalJumpCount > banks || tracker.OfferOpen, 15 * 60), $"landing {landing} never came");
+            Assert.Equal(landing == 4, tracker.OfferOpen);
+        }
+        var banked = money.Total;
+        var coins = tracker.SessionCoins;
+        Assert.True(banked > 0 && coins > 5, $"banked {banked}, climb coins {coins}");
+        Assert.True(offer.ActiveInHierarchy);
+
+        play.Play($"0.5 click {ClimbHudFactory.X2ButtonName}");
+        play.Host.RunSeconds(0.6);
+
+        Assert.Contains("Show fake rewarded Ad", play.Lines.Select(l => l[(l.LastIndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        Assert.Equal(banked + 2 * coins, money.Total);
+        Assert.Equal(MoneyBalance.ToStoredText(banked + 2 * coins), SdkPrefs.GetString(MoneyBalance.LongKey));
+        Assert.Equal(0, tracker.SessionCoins);
+        Assert.False(tracker.OfferOpen);
+        play.Host.RunSeconds(ClimbRewardTracker.PanelTweenSeconds + 0.1);
+        Assert.False(offer.ActiveInHierarchy);
+        Assert.Empty(play.Errors);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using App.Scripts.Infrastructure;
+using Engine.Content;
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.Scenes;
+using Game.Scenes;
+
+namespace Game.Tests.Climb;
+
+/// <summary>
+/// The real game from its first scene: "Bootstrap" with the real project host and services, on to "Game", over a
+/// temporary data directory. Input comes from scripts played from the current moment on, so a test can wait for
+/// something to happen and then script what the player does next.
+/// </summary>
+internal sealed class ShellPlay : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+    private readonly ScriptSlot _input = new();
+
+    public ShellPlay()
+    {
+        Log.Enabled = true;
+        Log.SetSinks(_log);
+        UThread.Reset();
+        Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        LaunchSettings.TargetScene = null;
+        LaunchSettings.Language = "en";
+        DataDirectory = Directory.CreateTempSubdirectory("climb-shell-").FullName;
+        Host = new HeadlessHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), DataDirectory = DataDirectory, Input = _input });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataDirectory { get; }
+
+    public IReadOnlyList<string> Lines => _log.Messages.Select(m => m.Text).ToList();
+
+    public IReadOnlyList<string> Errors => _log.Messages.Where(m => m.Kind is LogKind.Error).Select(m => m.Text).ToList();
+
+    /// <summary>Plays <paramref name="script"/> with its times counted from now; it replaces any script still running.</summary>
+    public void Play(string script)
+    {
+        var now = Host.World.Clock.UnscaledTime;
+        var shifted = script.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(line =>
+        {
+            var space = line.IndexOf(' ');
+            var at = double.Parse(line[..space], CultureInfo.InvariantCulture) + now;
+            return at.ToString("R", CultureInfo.InvariantCulture) + line[space..];
+        });
+        _input.Current = new ScriptedInputSource(InputScript.Parse(string.Join('\n', shifted)));
+    }
+
+    public bool RunUntilScene(string name, int maxFrames = 600) => Host.RunUntil(() => SceneLoading.Active.Name == name, maxFrames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        LaunchSettings.Language = null;
+        UThread.Reset();
+        Log.SetSinks();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private sealed class ScriptSlot : IInputSource
+    {
+        public IInputSource Current { get; set; } = new NoInputSource();
+
+        public void Poll(InputSnapshot snapshot, double unscaledTime) => Current.Poll(snapshot, unscaledTime);
+    }
+}
