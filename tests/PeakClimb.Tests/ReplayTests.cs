@@ -75,11 +75,11 @@ public sealed class ReplayTests : IDisposable
         Log.SetSinks();
         var trace = new StringBuilder();
         using (var host = new HeadlessHost(new HostOptions
-               {
-                   Catalog = Game.Scenes.GameScenes.CreateCatalog(),
-                   DataDirectory = options.DataDirectory,
-                   Input = new ScriptedInputSource(InputScript.Parse(Script)),
-               }, options.FrameSeconds))
+        {
+            Catalog = Game.Scenes.GameScenes.CreateCatalog(),
+            DataDirectory = options.DataDirectory,
+            Input = new ScriptedInputSource(InputScript.Parse(Script)),
+        }, options.FrameSeconds))
         {
             for (var frame = 1; frame <= Frames; frame++)
             {

@@ -2,20 +2,27 @@ using System.Diagnostics;
 
 namespace Game.Bench.Windowed;
 
-/// <summary>Wall-clock time between consecutive presented frames, skipping the first <c>warmUp</c> frames.</summary>
-internal sealed class FrameTimes(int warmUp)
+/// <summary>Wall-clock time between consecutive presented frames, gathered in blocks of frames.</summary>
+internal sealed class FrameTimes
 {
     private readonly List<double> _milliseconds = [];
     private long _last = -1;
-    private int _seen;
+    private bool _recording;
 
     public int Count => _milliseconds.Count;
+
+    /// <summary>Starts a block: the gap since the previous block is not a frame; a warm-up block is not kept.</summary>
+    public void BeginBlock(bool record)
+    {
+        _last = -1;
+        _recording = record;
+    }
 
     /// <summary>Call once a frame at the same point of the frame.</summary>
     public void Mark()
     {
         var now = Stopwatch.GetTimestamp();
-        if (_last >= 0 && ++_seen > warmUp)
+        if (_last >= 0 && _recording)
             _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         _last = now;
     }

@@ -9,27 +9,25 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Scenes;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Game.Bench.Windowed;
 
 /// <summary>
-/// Frame time of the real "Game" scene in a window against a bare Raylib loop drawing the same meshes. Both run
-/// unthrottled (no target frame rate, no vsync) in a 1280×720 window with 4× MSAA; the ratio of the mean frame
-/// times is what our engine, UI and renderer cost on top of drawing the meshes. Run it under Xvfb:
-/// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet Game.Bench.dll --windowed [--frames N] [--warmup N]</c>.
+/// Frame time of the real "Game" scene through <see cref="RaylibWindowHost"/> against a bare Raylib loop drawing the
+/// same meshes with the default shader, in the same 1280×720 window (4× MSAA), both unthrottled (no target frame
+/// rate, no vsync). The two alternate in blocks so a change in machine load hits both; the first round is a warm-up.
+/// The ratio of the mean frame times is what our engine, lit shader, sky, HUD and frame loop cost on top of drawing
+/// the meshes. Run it under Xvfb:
+/// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet Game.Bench.dll --windowed [--frames N] [--block N]</c>.
 /// </summary>
 public static class WindowedFrameBenchmark
 {
     public const string Switch = "--windowed";
 
-    private const int Width = 1280;
-    private const int Height = 720;
-
     public static int Run(string[] args)
     {
         var frames = Option(args, "--frames", 1200);
-        var warmUp = Option(args, "--warmup", 120);
+        var block = Math.Min(Option(args, "--block", 150), frames);
         if (DisplayAvailability.MissingReason() is { } reason)
         {
             Console.Error.WriteLine($"error: no window can be opened ({reason}); run under xvfb-run.");
@@ -37,96 +35,48 @@ public static class WindowedFrameBenchmark
         }
         Log.SetSinks();
 
-        var (scene, meshes, camera, drawn) = RunScene(frames, warmUp);
-        var bare = RunBareLoop(meshes, camera, frames, warmUp);
-
-        var shapes = string.Join(", ", meshes.GroupBy(m => m.Shape).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}"));
-        Console.WriteLine($"meshes: {meshes.Count} ({shapes}); the renderer drew {drawn} in its last frame");
-        Console.WriteLine($"Game scene (RaylibWindowHost, lit shader, HUD): {scene}");
-        Console.WriteLine($"bare Raylib loop (default shader, same meshes): {bare}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio of means: {scene.Mean / bare.Mean:F2}"));
-        return 0;
-    }
-
-    /// <summary>The real scene, the player idle at the spawn facing the tower, through the window host.</summary>
-    private static (FrameTimes Times, List<DrawnMesh> Meshes, Camera3D Camera, int Drawn) RunScene(int frames, int warmUp)
-    {
-        var times = new FrameTimes(warmUp);
-        using var window = new RaylibWindowHost(new WindowOptions
-        {
-            Title = "Game.Bench: Game scene",
-            Width = Width,
-            Height = Height,
-            TargetFps = 0,
-            MaxFrames = warmUp + frames + 1,
-        });
+        var scene = new FrameTimes();
+        var bare = new FrameTimes();
+        using var window = new RaylibWindowHost(new WindowOptions { Title = "Game.Bench", TargetFps = 0, MaxFrames = block });
         window.Renderer.AddOverlay(new RaylibUiRenderer());
-        window.Renderer.AddOverlay(new MarkEveryFrame(times));
+        window.Renderer.AddOverlay(new MarkEveryFrame(scene));
         using var host = new GameHost(new HostOptions
         {
             Catalog = new SceneCatalog(new GameScene()),
             Renderer = window.Renderer,
             Input = new NoInputSource(),
         });
-        window.Run(host);
-        return (times, Collect(), ToRaylib(Camera.Main), window.Renderer.MeshesDrawn);
-    }
-
-    /// <summary>What a bare program does: clear, begin 3D, one DrawMesh per mesh with the default material, present.</summary>
-    private static FrameTimes RunBareLoop(IReadOnlyList<DrawnMesh> meshes, Camera3D camera, int frames, int warmUp)
-    {
-        var times = new FrameTimes(warmUp);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(Width, Height, "Game.Bench: bare Raylib loop");
-        RL.SetTargetFPS(0);
-        var shapes = new Dictionary<MeshShape, Mesh>
-        {
-            [MeshShape.Cube] = RL.GenMeshCube(1f, 1f, 1f),
-            [MeshShape.Sphere] = RL.GenMeshSphere(0.5f, 12, 20),
-            [MeshShape.Cylinder] = RL.GenMeshCylinder(0.5f, 1f, 20),
-            [MeshShape.Capsule] = RL.GenMeshSphere(0.5f, 12, 20),
-            [MeshShape.Plane] = RL.GenMeshPlane(1f, 1f, 1, 1),
-            [MeshShape.Cone] = RL.GenMeshCone(0.5f, 1f, 20),
-            // Code-built meshes (the rig's, the wings') stand in as cubes: the count of draws is what matters here.
-            [MeshShape.Custom] = RL.GenMeshCube(1f, 1f, 1f),
-        };
-        var material = RL.LoadMaterialDefault();
-        // The mirror into Raylib's right-handed frame, as the real renderer applies it.
-        var mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-        var draws = meshes.Select(m => (Mesh: shapes[m.Shape], Model: Matrix4x4.Transpose(m.LocalToWorld * mirror),
-            Color: new Raylib_cs.Color(m.Color.R, m.Color.G, m.Color.B, m.Color.A))).ToArray();
+        BareRaylibLoop? loop = null;
+        List<DrawnMesh> meshes = [];
         try
         {
-            for (var frame = 0; frame <= warmUp + frames && !RL.WindowShouldClose(); frame++)
+            var rounds = 1 + (frames + block - 1) / block;
+            for (var round = 0; round < rounds; round++)
             {
-                RL.BeginDrawing();
-                RL.ClearBackground(new Raylib_cs.Color(150, 200, 240, 255));
-                RL.BeginMode3D(camera);
-                foreach (var (mesh, model, color) in draws)
+                scene.BeginBlock(record: round > 0);
+                window.Run(host);
+                if (loop is null)
                 {
-                    unsafe
-                    {
-                        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                    }
-                    RL.DrawMesh(mesh, material, model);
+                    // The player stands at the spawn facing the tower: the scene no longer changes what it draws.
+                    meshes = Collect();
+                    loop = new BareRaylibLoop(meshes, ToRaylib(Camera.Main));
                 }
-                RL.EndMode3D();
-                times.Mark();
-                RL.EndDrawing();
+                bare.BeginBlock(record: round > 0);
+                loop.Run(block, bare);
             }
         }
         finally
         {
-            foreach (var mesh in shapes.Values)
-                RL.UnloadMesh(mesh);
-            unsafe
-            {
-                RL.MemFree(material.Maps);
-            }
-            RL.CloseWindow();
+            loop?.Dispose();
         }
-        return times;
+
+        var shapes = string.Join(", ", meshes.GroupBy(m => m.Shape).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}"));
+        Console.WriteLine($"meshes: {meshes.Count} ({shapes}); the renderer drew {window.Renderer.MeshesDrawn} in its last frame");
+        Console.WriteLine($"Game scene (RaylibWindowHost, lit shader, sky, HUD): {scene}");
+        Console.WriteLine($"bare Raylib loop (default shader, same meshes):    {bare}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ratio of means: {scene.Mean / bare.Mean:F2}; of medians: {scene.Percentile(0.5) / bare.Percentile(0.5):F2}"));
+        return 0;
     }
 
     /// <summary>The meshes the renderer draws: enabled renderers on live, active objects.</summary>
