@@ -37,7 +37,8 @@ public static class ClimbHudFactory
         var (rewardContainer, rewardText) = RewardPill(root);
         var auto = UiFactory.Button(root, AutoClimbButtonName, "", new Vector2(250f, 110f), new Color(128, 128, 128));
         HudTexts.Localize(Label(auto), HudTexts.Auto);
-        auto.Rect.Set(BottomRight, BottomRight, BottomRight, new Vector2(-48f, -64f), new Vector2(250f, 110f));
+        // Sits above the controls hint, which spans the bottom edge.
+        auto.Rect.Set(BottomRight, BottomRight, BottomRight, new Vector2(-48f, -150f), new Vector2(250f, 110f));
         auto.GameObject.SetActive(false);
 
         return new ClimbHud

@@ -177,6 +177,11 @@ public static class ClimbWorldFactory
             Primitive("Trunk", MeshShape.Cylinder, at + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.45f, height * 0.5f, 0.45f), new Color(150, 105, 70), root);
             var leaves = random.Next(3) == 0 ? new Color(250, 170, 200) : new Color(70, 170, 90);
             Primitive("Leaves", MeshShape.Cone, at + new Vector3(0f, height * 0.85f, 0f), new Vector3(2.4f, height, 2.4f), leaves, root);
+            // Solid for the player and for the camera, which pulls in front of obstacles instead of hiding behind a tree.
+            var solid = new GameObject("TreeCollider") { Layer = Layers.Obstacle };
+            solid.Transform.SetParent(root);
+            solid.Transform.Position = at + new Vector3(0f, height * 0.7f, 0f);
+            solid.AddComponent<BoxCollider>().Size = new Vector3(1.4f, height * 1.4f, 1.4f);
         }
         for (var i = 0; i < 14; i++)
         {
