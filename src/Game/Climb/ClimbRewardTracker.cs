@@ -1,5 +1,5 @@
 using System.Numerics;
-using App.Scripts.Services.Mediation;
+using Nolva.Services.Mediation;
 using Engine.Core;
 using Engine.Storage;
 using Engine.Tweens;

@@ -1,4 +1,4 @@
-using App.Scripts.Services.Mediation;
+using Nolva.Services.Mediation;
 using Engine.Core;
 using Engine.Storage;
 using Game.Climb;

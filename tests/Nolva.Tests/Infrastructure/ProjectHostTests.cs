@@ -43,7 +43,7 @@ public sealed class ProjectHostTests : IDisposable
         Assert.Equal("ProjectBehaviour", asset.ProjectBehaviour);
         asset.ProjectBehaviour = TestProjectBehaviour.PrefabName;
         // The game's own host serves these; the framework's test host can only report them missing.
-        asset.Analytics = asset.Localization = asset.Mediation = asset.SceneLoader = false;
+        asset.Analytics = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
 
         using var session = new BootstrapSession(asset);
 

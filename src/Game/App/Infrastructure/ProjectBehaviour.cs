@@ -1,6 +1,7 @@
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Localization;
 using App.Scripts.Services.Mediation;
+using Nolva.Services.Mediation;
 using App.Scripts.Services.SceneLoader;
 using App.Scripts.Services.Social;
 using App.Scripts.Services.StateMachine;

@@ -1,4 +1,5 @@
 using App.Scripts.Services.CustomFirebaseServices;
+using Nolva.Services.Mediation;
 
 namespace App.Scripts.Services.Mediation;
 

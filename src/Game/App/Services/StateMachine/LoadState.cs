@@ -1,6 +1,7 @@
 using App.Scripts.Infrastructure;
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Mediation;
+using Nolva.Services.Mediation;
 using Engine.Core;
 using Nolva.Infrastructure;
 using Nolva.Services.StateMachine;

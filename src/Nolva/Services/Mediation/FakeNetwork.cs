@@ -1,7 +1,7 @@
 using Nolva.Infrastructure;
 using Nolva.Services.EventBus;
 
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>
 /// The network for tests and this machine: always ready; a rewarded request grants the reward at once and no

@@ -3,7 +3,7 @@ using Nolva.Services;
 using Nolva.Services.EventBus;
 using Nolva.Services.Preferences;
 
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>
 /// The framework's mediation service over the fake network: readiness, show calls with their callbacks, the

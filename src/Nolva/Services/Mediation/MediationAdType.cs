@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 public enum MediationAdType
 {

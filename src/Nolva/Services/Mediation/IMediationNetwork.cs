@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>One ad network behind the mediation service; it reports back only through <see cref="AdsEvent"/> on the event bus.</summary>
 public interface IMediationNetwork

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>Settings of the mediation service ("Nolva/MediationSettings").</summary>
 public sealed class MediationSettings : ServiceSettingsBase

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>
 /// The one door to advertisements. Show calls return at once; the outcome arrives through the callbacks.

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Mediation;
+namespace Nolva.Services.Mediation;
 
 /// <summary>What a network reports on the event bus, in the order it happens.</summary>
 public enum AdsEvent
