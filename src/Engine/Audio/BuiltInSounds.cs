@@ -27,8 +27,13 @@ public static class BuiltInSounds
     /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music").</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => new Dictionary<string, AudioClip>
     {
-        ["coin"] = Coin, ["jump"] = Jump, ["landing"] = Landing, ["click"] = UiClick,
-        ["whoosh"] = Whoosh, ["fanfare"] = Fanfare, ["music"] = MusicLoop,
+        ["coin"] = Coin,
+        ["jump"] = Jump,
+        ["landing"] = Landing,
+        ["click"] = UiClick,
+        ["whoosh"] = Whoosh,
+        ["fanfare"] = Fanfare,
+        ["music"] = MusicLoop,
     };
 
     private static AudioClip MakeCoin()

@@ -38,11 +38,12 @@ public sealed class LifecycleTests
     [Fact]
     public void SceneObjectsAreAllEnabledBeforeAnyStartAndTheFrameRunsInOrder()
     {
-        using var host = TestHosts.WithScenes(("S", _ =>
+        static void Build(Engine.Scenes.Scene _)
         {
             new GameObject("a").AddComponent<Recorder>().Id = "a";
             new GameObject("b").AddComponent<Recorder>().Id = "b";
-        }));
+        }
+        using var host = TestHosts.WithScenes(("S", Build));
         // Ids are set after AddComponent ran Awake/OnEnable, so those two read the default id.
         Assert.Equal(["r.Awake", "r.OnEnable", "r.Awake", "r.OnEnable"], Recorder.Calls);
         Recorder.Calls.Clear();

@@ -11,7 +11,7 @@ public sealed class AnalyticsManagerTests
 
     private AnalyticsWorld CreateWorld() => new(null,
         ("Level", _ => new GameObject("Analytics").AddComponent<AnalyticsManager>().UtcNow = () => _now),
-        ("Other", _ => { }));
+        ("Other", _ => new GameObject("Nothing")));
 
     private static void Enter(AnalyticsWorld world, string scene)
     {

@@ -125,8 +125,16 @@ public sealed class AnalyticsServiceTests
 
         world.EventBus.Invoke(new AdRevenueData
         {
-            Platform = "AdMob", Network = "Unity", Revenue = 0.0125, Currency = "USD", AdType = "Rewarded",
-            Placement = "Money_x2", CPM = 12.5, LTV = 0.5, AdUnitId = "unit-1", PriceAccuracy = "estimated",
+            Platform = "AdMob",
+            Network = "Unity",
+            Revenue = 0.0125,
+            Currency = "USD",
+            AdType = "Rewarded",
+            Placement = "Money_x2",
+            CPM = 12.5,
+            LTV = 0.5,
+            AdUnitId = "unit-1",
+            PriceAccuracy = "estimated",
         });
 
         var appMetrica = Assert.Single(world.Clients.CallsOf("appmetrica"));
@@ -148,8 +156,13 @@ public sealed class AnalyticsServiceTests
 
         world.EventBus.Invoke(new PurchaseRevenueData
         {
-            Provider = "Store", Price = 1.999999m, Currency = "EUR", ProductID = "com_peakvault_x2_speed",
-            TransactionID = "T-9", Receipt = "RECEIPT-SECRET", Quantity = 1,
+            Provider = "Store",
+            Price = 1.999999m,
+            Currency = "EUR",
+            ProductID = "com_peakvault_x2_speed",
+            TransactionID = "T-9",
+            Receipt = "RECEIPT-SECRET",
+            Quantity = 1,
         });
 
         var appMetrica = Assert.Single(world.Clients.CallsOf("appmetrica"));
