@@ -4,7 +4,9 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised once per process on first use (about 20 ms in all): bright coin, springy jump,
-/// soft landing thump, UI click, whoosh, a rising fanfare and an eight-bar music loop that repeats seamlessly.
+/// soft landing thump, UI click, whoosh, a rising fanfare, a quiet coin tick (for coins counting up one by one) and an
+/// eight-bar music loop that repeats seamlessly. Every clip keeps its body between 150 Hz and 4 kHz, so it reads on
+/// laptop speakers, and peaks well under full scale, so several can play at once.
 /// </summary>
 public static class BuiltInSounds
 {
@@ -15,6 +17,7 @@ public static class BuiltInSounds
     private static readonly Lazy<AudioClip> WhooshClip = new(MakeWhoosh);
     private static readonly Lazy<AudioClip> FanfareClip = new(MakeFanfare);
     private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+    private static readonly Lazy<AudioClip> TickClip = new(MakeTick);
 
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Jump => JumpClip.Value;
@@ -24,7 +27,10 @@ public static class BuiltInSounds
     public static AudioClip Fanfare => FanfareClip.Value;
     public static AudioClip MusicLoop => MusicClip.Value;
 
-    /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music").</summary>
+    /// <summary>A short, soft blip: meant to repeat a few times a second without tiring the ear.</summary>
+    public static AudioClip CoinTick => TickClip.Value;
+
+    /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music", "tick").</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => new Dictionary<string, AudioClip>
     {
         ["coin"] = Coin,
@@ -34,15 +40,21 @@ public static class BuiltInSounds
         ["whoosh"] = Whoosh,
         ["fanfare"] = Fanfare,
         ["music"] = MusicLoop,
+        ["tick"] = CoinTick,
     };
 
     private static AudioClip MakeCoin()
     {
+        // A square alone is the classic coin but shrill over many pickups; a triangle carries the pitch and the
+        // square only adds the edge.
         var b = Buffer(0.42f);
-        AddTone(b, 0, 0.09f, Note(83), Note(83), Wave.Square, 0.25f, release: 0.02f);
-        AddTone(b, 0.08f, 0.34f, Note(88), Note(88), Wave.Square, 0.25f, release: 0.3f);
-        AddTone(b, 0.08f, 0.34f, Note(88) * 2, Note(88) * 2, Wave.Sine, 0.12f, release: 0.3f);
-        LowPass(b, _ => 6000);
+        AddTone(b, 0, 0.09f, Note(83), Note(83), Wave.Triangle, 0.35f, release: 0.02f);
+        AddTone(b, 0, 0.09f, Note(83), Note(83), Wave.Square, 0.1f, release: 0.02f);
+        AddTone(b, 0.08f, 0.34f, Note(88), Note(88), Wave.Triangle, 0.35f, release: 0.3f);
+        AddTone(b, 0.08f, 0.34f, Note(88), Note(88), Wave.Square, 0.1f, release: 0.3f);
+        AddTone(b, 0.08f, 0.34f, Note(88) * 2, Note(88) * 2, Wave.Sine, 0.08f, release: 0.3f);
+        LowPass(b, _ => 5000);
+        LowPass(b, _ => 7000);
         Normalize(b, 0.7f);
         return new AudioClip("coin", b);
     }
@@ -58,10 +70,14 @@ public static class BuiltInSounds
 
     private static AudioClip MakeLanding()
     {
+        // The sub-bass drop is felt on headphones; laptop speakers only play the body and the scuff above 150 Hz,
+        // so those carry the thump there.
         var b = Buffer(0.3f);
-        AddTone(b, 0, 0.3f, 110, 38, Wave.Sine, 0.9f, attack: 0.002f, release: 0.25f);
-        AddTone(b, 0, 0.08f, 0, 0, Wave.Noise, 0.35f, attack: 0.001f, release: 0.07f, noise: new Random(3));
-        LowPass(b, _ => 900);
+        AddTone(b, 0, 0.3f, 110, 45, Wave.Sine, 0.5f, attack: 0.002f, release: 0.25f);
+        AddTone(b, 0, 0.16f, 320, 130, Wave.Triangle, 0.6f, attack: 0.002f, release: 0.14f);
+        AddTone(b, 0, 0.06f, 0, 0, Wave.Noise, 0.5f, attack: 0.001f, release: 0.055f, noise: new Random(3));
+        LowPass(b, _ => 1400);
+        HighPass(b, 30);
         Normalize(b, 0.8f);
         return new AudioClip("landing", b);
     }
@@ -77,9 +93,12 @@ public static class BuiltInSounds
 
     private static AudioClip MakeWhoosh()
     {
+        // Noise swept through two low-pass stages: one stage leaves most of the hiss above 4 kHz.
         var b = Buffer(0.5f);
         AddTone(b, 0, 0.5f, 0, 0, Wave.Noise, 0.8f, attack: 0.22f, release: 0.26f, noise: new Random(11));
-        LowPass(b, p => 300 + 2600 * MathF.Sin(p * MathF.PI));
+        LowPass(b, p => 300 + 2200 * MathF.Sin(p * MathF.PI));
+        LowPass(b, p => 500 + 2500 * MathF.Sin(p * MathF.PI));
+        HighPass(b, 150);
         Normalize(b, 0.6f);
         return new AudioClip("whoosh", b);
     }
@@ -102,6 +121,15 @@ public static class BuiltInSounds
         return new AudioClip("fanfare", b);
     }
 
+    private static AudioClip MakeTick()
+    {
+        var b = Buffer(0.07f);
+        AddTone(b, 0, 0.07f, Note(91), Note(91), Wave.Sine, 0.6f, attack: 0.002f, release: 0.06f);
+        AddTone(b, 0, 0.05f, Note(91) * 2, Note(91) * 2, Wave.Sine, 0.12f, attack: 0.002f, release: 0.045f);
+        Normalize(b, 0.45f);
+        return new AudioClip("tick", b);
+    }
+
     private static AudioClip MakeMusic()
     {
         // 8 bars of 4 beats at 112 bpm, I–V–vi–IV in C major; every note ends before the loop point.
@@ -115,11 +143,13 @@ public static class BuiltInSounds
             var barStart = bar * 4 * beat;
             foreach (var n in chord)
                 AddTone(b, barStart, 4 * beat - 0.02f, Note(n), Note(n), Wave.Triangle, 0.07f, attack: 0.08f, release: 0.4f);
+            // Root and fifth an octave above the sub range, as a triangle: a bass at 65 Hz took most of the level
+            // and small speakers cannot play it, so the tune came out quiet.
             for (var q = 0; q < 4; q++)
             {
-                var root = chord[0] - 24;
-                AddTone(b, barStart + q * beat, beat * 0.9f, Note(root + (q % 2 == 1 ? 7 : 0)), Note(root + (q % 2 == 1 ? 7 : 0)),
-                    Wave.Sine, 0.3f, attack: 0.005f, release: beat * 0.6f);
+                var bass = Note(chord[0] - 12 + (q % 2 == 1 ? 7 : 0));
+                AddTone(b, barStart + q * beat, beat * 0.9f, bass, bass, Wave.Triangle, 0.16f, attack: 0.005f, release: beat * 0.6f);
+                AddTone(b, barStart + q * beat, beat * 0.9f, bass / 2, bass / 2, Wave.Sine, 0.08f, attack: 0.005f, release: beat * 0.6f);
             }
         }
         for (var i = 0; i < melody.Length; i++)

@@ -63,6 +63,24 @@ public static class SoundSynth
         }
     }
 
+    /// <summary>
+    /// One-pole high-pass at <paramref name="cutoffHz"/>: takes out rumble and the slow drift (DC) a noise burst or
+    /// a falling sine leaves, which small speakers cannot play and which only eats headroom.
+    /// </summary>
+    public static void HighPass(float[] buffer, float cutoffHz)
+    {
+        var k = MathF.Exp(-2 * MathF.PI * cutoffHz / AudioClip.DefaultSampleRate);
+        var previousIn = 0f;
+        var y = 0f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var x = buffer[i];
+            y = k * (y + x - previousIn);
+            previousIn = x;
+            buffer[i] = y;
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
     public static void Normalize(float[] buffer, float peak = 0.8f)
     {

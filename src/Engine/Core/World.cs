@@ -13,7 +13,9 @@ public sealed class World
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingStarts = [];
     private readonly List<object> _pendingDestroys = [];
-    private readonly List<IEngineSystem> _systems = [];
+    // Replaced (not changed) when a system is added, so a system created inside a phase, such as the tween runner
+    // made by the first tween, never disturbs the walk over the systems of that phase.
+    private IEngineSystem[] _systems = [];
     private bool _componentsDirty;
 
     public World(SceneCatalog catalog)
@@ -40,7 +42,7 @@ public sealed class World
     /// <summary>Adds a world-wide system (physics, tweens, UI); it lives across scene loads.</summary>
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
-        _systems.Add(system);
+        _systems = [.. _systems, system];
         return system;
     }
 

@@ -18,6 +18,9 @@ public sealed class ClimbPanels
 
     public IReadOnlyList<GameObject> Panels => _panels;
 
+    /// <summary>Raised when a panel starts popping open.</summary>
+    public event Action? Opened;
+
     /// <summary>True from <see cref="Open"/> until <see cref="Close"/> (a closing panel is already not open).</summary>
     public bool IsOpen(GameObject panel) => _open.Contains(panel);
 
@@ -40,6 +43,7 @@ public sealed class ClimbPanels
         panel.SetActive(true);
         panel.Transform.LocalScale = Vector3.Zero;
         panel.Transform.ScaleTo(1f, TweenSeconds).SetEase(Ease.OutBack);
+        Opened?.Invoke();
     }
 
     public void Close(GameObject panel)

@@ -14,6 +14,9 @@ public sealed class Cup : SingleInstance<Cup>
 
     public bool IsTaken { get; private set; }
 
+    /// <summary>Raised once the cup is taken and its cups are counted.</summary>
+    public event Action? Taken;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player" || IsTaken)
@@ -27,6 +30,7 @@ public sealed class Cup : SingleInstance<Cup>
         CupsCount.Instance?.AddCups(count);
         resetText?.SetActive(true);
         (cupView ?? GameObject).SetActive(false);
+        Taken?.Invoke();
     }
 
     public void ResetCup()

@@ -12,6 +12,9 @@ public sealed class MoneyCount : SingleInstance<MoneyCount>
 
     private readonly MoneyBalance _balance = new();
 
+    /// <summary>Raised after <see cref="AddWithEffect"/> has added its amount: the coins fly to the counter.</summary>
+    public event Action? AddedWithEffect;
+
     public double Total => _balance.Total;
 
     /// <summary>The balance itself; a money bundle adds here directly, then calls <see cref="UpdateUI"/> and <see cref="Save"/>.</summary>
@@ -40,6 +43,7 @@ public sealed class MoneyCount : SingleInstance<MoneyCount>
             _addMoneyEffect.Play();
         }
         Add(amount);
+        AddedWithEffect?.Invoke();
     }
 
     public bool SpendCoins(double amount)

@@ -36,6 +36,9 @@ public sealed class ThirdPersonController : Component
 
     private RoutineHandle? _pendingReset;
 
+    /// <summary>Raised when a jump leaves the ground or the wall (<see cref="wasWallJumped"/> tells which).</summary>
+    public event Action? Jumped;
+
     protected override void Awake()
     {
         controller ??= GameObject.GetComponent<CharacterMover>();
@@ -105,6 +108,7 @@ public sealed class ThirdPersonController : Component
         {
             velocity.Jump(_currentJumpForce);
             wasWallJumped = false;
+            Jumped?.Invoke();
         }
 
         controller.Move(velocity.Integrate(gravity, dt));
@@ -146,6 +150,7 @@ public sealed class ThirdPersonController : Component
         if (_pendingReset is not null)
             StopRoutine(_pendingReset);
         _pendingReset = StartRoutine(ResetHorizontalAfterDelay(0.2f));
+        Jumped?.Invoke();
     }
 
     private (Vector3 Right, Vector3 Forward) CameraAxes() =>

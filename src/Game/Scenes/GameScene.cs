@@ -54,6 +54,7 @@ public sealed class GameScene : SceneBuilder
         CreateRewardTracker(player, hud);
         ClimbEffectsFactory.CreateImpactEffect(player.Transform);
         WireHud(hud, player, climb);
+        ClimbSounds.Create(player, hud.Canvas);
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
     }
 

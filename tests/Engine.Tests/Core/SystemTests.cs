@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+public sealed class SystemTests
+{
+    private sealed class Counter : IAfterRoutinesSystem
+    {
+        public int Runs { get; private set; }
+        public void OnAfterRoutines() => Runs++;
+    }
+
+    /// <summary>Adds a second system from inside its own phase, as the first tween of a world does.</summary>
+    private sealed class Spawner(World world) : IUpdateSystem
+    {
+        public Counter? Added { get; private set; }
+        public void OnBeforeUpdate() => Added ??= world.AddSystem(new Counter());
+    }
+
+    [Fact]
+    public void ASystemAddedDuringAPhaseJoinsWithoutBreakingTheFrame()
+    {
+        using var host = TestHosts.Empty();
+        var spawner = host.World.AddSystem(new Spawner(host.World));
+        host.RunFrames(3);
+        Assert.Equal(0, host.World.UnhandledExceptionCount);
+        Assert.Equal(3, spawner.Added!.Runs);
+    }
+}
