@@ -22,6 +22,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Starts the audio device; a silent device when that fails.</summary>
     public static IAudioDevice Open()
     {
+        if (!MayHaveSoundOutput())
+        {
+            Log.Warning("No sound card or sound server found; playing silently.");
+            return new SilentAudioDevice();
+        }
         try
         {
             RL.InitAudioDevice();
@@ -34,6 +39,31 @@ public sealed class RaylibAudioDevice : IAudioDevice
             Log.Warning($"Audio device unavailable ({e.GetType().Name}); playing silently.");
         }
         return new SilentAudioDevice();
+    }
+
+    /// <summary>
+    /// On Linux, false only when there is plainly nothing to play on: no ALSA card and no sound server socket.
+    /// Probing first keeps the native library from printing a page of ALSA errors on headless machines.
+    /// </summary>
+    private static bool MayHaveSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)
