@@ -1,10 +1,10 @@
 using System.Numerics;
-using Nolva.Services.Mediation;
 using Engine.Core;
 using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
 using Nolva.Infrastructure;
+using Nolva.Services.Mediation;
 
 namespace Game.Climb;
 

@@ -1,10 +1,10 @@
 using App.Scripts.Infrastructure;
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Mediation;
-using Nolva.Services.Mediation;
 using App.Scripts.Services.SceneLoader;
 using Engine.Scenes;
 using Nolva.Services;
+using Nolva.Services.Mediation;
 
 namespace Game.Tests.App;
 

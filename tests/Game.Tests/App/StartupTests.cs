@@ -1,9 +1,9 @@
 using App.Scripts.Infrastructure;
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Mediation;
-using Nolva.Services.Mediation;
 using Engine.Scenes;
 using Nolva.Services;
+using Nolva.Services.Mediation;
 
 namespace Game.Tests.App;
 

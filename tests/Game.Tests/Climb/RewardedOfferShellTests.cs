@@ -1,9 +1,9 @@
-using Nolva.Services.Mediation;
 using Engine.Core;
 using Engine.Storage;
 using Game.Climb;
 using Game.Scenes.Climb;
 using Nolva.Services;
+using Nolva.Services.Mediation;
 
 namespace Game.Tests.Climb;
 

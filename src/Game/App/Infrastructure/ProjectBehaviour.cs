@@ -1,7 +1,6 @@
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Localization;
 using App.Scripts.Services.Mediation;
-using Nolva.Services.Mediation;
 using App.Scripts.Services.SceneLoader;
 using App.Scripts.Services.Social;
 using App.Scripts.Services.StateMachine;
@@ -11,6 +10,7 @@ using App.Scripts.Services.UI;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
+using Nolva.Services.Mediation;
 using Nolva.Services.SaveLoad;
 using Nolva.Services.StateMachine;
 

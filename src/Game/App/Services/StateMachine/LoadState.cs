@@ -1,9 +1,9 @@
 using App.Scripts.Infrastructure;
 using App.Scripts.Services.CustomFirebaseServices;
 using App.Scripts.Services.Mediation;
-using Nolva.Services.Mediation;
 using Engine.Core;
 using Nolva.Infrastructure;
+using Nolva.Services.Mediation;
 using Nolva.Services.StateMachine;
 
 namespace App.Scripts.Services.StateMachine;
