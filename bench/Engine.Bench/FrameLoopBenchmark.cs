@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Scenes;
 
-namespace Engine.Loop.Bench;
+namespace Engine.Bench;
 
 /// <summary>One headless frame of a world with 1,000 objects that each update, move and run a routine.</summary>
 [MemoryDiagnoser]

@@ -1,3 +1,0 @@
-using BenchmarkDotNet.Running;
-
-BenchmarkSwitcher.FromAssembly(typeof(Engine.Loop.Bench.FrameLoopBenchmark).Assembly).Run(args);
