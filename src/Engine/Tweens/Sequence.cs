@@ -77,20 +77,20 @@ public sealed class Sequence : Tween
     {
         var count = 0;
         foreach (var (_, tween) in _items)
-        {
-            if (tween.IsDone)
-                continue;
-            if (ReferenceEquals(tween.Target, target))
-            {
-                tween.Kill(complete);
-                count++;
-            }
-            else if (tween is Sequence inner)
-            {
-                count += inner.KillInside(target, complete);
-            }
-        }
+            if (!tween.IsDone)
+                count += KillTargeting(tween, target, complete);
         return count;
+    }
+
+    /// <summary>Kills <paramref name="tween"/> if it animates <paramref name="target"/>, else the matching tweens nested in it.</summary>
+    internal static int KillTargeting(Tween tween, object target, bool complete)
+    {
+        if (ReferenceEquals(tween.Target, target))
+        {
+            tween.Kill(complete);
+            return 1;
+        }
+        return tween is Sequence inner ? inner.KillInside(target, complete) : 0;
     }
 
     internal bool Contains(object target)

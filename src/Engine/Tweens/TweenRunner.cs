@@ -59,17 +59,8 @@ public sealed class TweenRunner : IAfterRoutinesSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsDone || tween.IsNested)
-                continue;
-            if (ReferenceEquals(tween.Target, target))
-            {
-                tween.Kill(complete);
-                count++;
-            }
-            else if (tween is Sequence sequence)
-            {
-                count += sequence.KillInside(target, complete);
-            }
+            if (!tween.IsDone && !tween.IsNested)
+                count += Sequence.KillTargeting(tween, target, complete);
         }
         return count;
     }
