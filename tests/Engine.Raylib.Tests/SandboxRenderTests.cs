@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Scenes;
+using Game.Scenes.Sandbox;
 
 namespace Engine.Raylib.Tests;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.App.Common.UI;
 
 namespace Engine.Raylib.Tests;
 

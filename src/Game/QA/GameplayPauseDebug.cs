@@ -3,7 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
 
-namespace App.Scripts.Infrastructure;
+namespace Game.QA;
 
 /// <summary>
 /// Diagnostics around advertisements that pause the game: what the pause looks like now, and the undo of a

@@ -1,12 +1,12 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.SceneLoader;
-using App.Scripts.Services.Statistics.Funnel;
-using App.Scripts.Services.UI.Windows;
-using App.Scripts.Services.UI.Windows.RateUs;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Analytics.Statistics.Funnel;
+using Game.App.Infrastructure;
+using Game.App.Services.SceneLoader;
+using Game.App.Services.UI.Windows;
+using Game.App.Services.UI.Windows.RateUs;
 using Nolva.Infrastructure;
 
 namespace Game.Scenes;

@@ -1,11 +1,14 @@
 using System.Numerics;
-using App.Scripts.Infrastructure;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Climb;
+using Game.App.Infrastructure;
+using Game.Climb.Climbing;
+using Game.Climb.Controls;
+using Game.Climb.Hud;
+using Game.Climb.Rewards;
 using Game.Scenes.Climb;
 
 namespace Game.Scenes;

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Scenes.Sandbox;
 
 namespace Game.Scenes;
 

@@ -1,6 +1,6 @@
-using App.Scripts.Services.Statistics;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Analytics.Statistics;
 using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Analytics;

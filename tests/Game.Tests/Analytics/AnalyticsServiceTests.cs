@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Game.Climb.Rewards;
 using Game.Sdk.Analytics;
 using Game.Tests.Analytics.Support;
 using Nolva.Services.Analytics;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Analytics.Statistics;
 using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Analytics;

@@ -1,5 +1,5 @@
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Storage;
+using Game.Analytics.Statistics.Funnel;
 using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Analytics;

@@ -1,6 +1,6 @@
-using App.Scripts.Services.Statistics;
-using App.Scripts.Services.Statistics.PlayTime;
 using Engine.Core;
+using Game.Analytics.Statistics;
+using Game.Analytics.Statistics.PlayTime;
 using Game.Tests.Analytics.Support;
 using Nolva.Services;
 using Nolva.Services.SaveLoad;

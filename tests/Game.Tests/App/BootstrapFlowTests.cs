@@ -1,10 +1,10 @@
 using System.Text.Json;
-using App.Scripts.Services.Localization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Climb;
+using Game.App.Services.Localization;
+using Game.Climb.Rewards;
 using Game.Scenes;
 using Game.Scenes.Climb;
 using Game.Sdk.Analytics;

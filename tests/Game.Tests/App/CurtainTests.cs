@@ -1,6 +1,6 @@
-using App.Scripts.Services.CustomFirebaseServices;
-using App.Scripts.Services.SceneLoader;
 using Engine.Scenes;
+using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.SceneLoader;
 using Nolva.Services;
 
 namespace Game.Tests.App;

@@ -1,8 +1,8 @@
-using App.Scripts.Services.Localization;
-using App.Scripts.Services.UI;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Game.App.Services.Localization;
+using Game.App.Services.UI;
 using Nolva.Services;
 
 namespace Game.Tests.App;

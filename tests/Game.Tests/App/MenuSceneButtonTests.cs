@@ -1,8 +1,8 @@
-using App.Scripts.Services.SceneLoader;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Scenes;
 using Engine.UI;
+using Game.App.Services.SceneLoader;
 using Game.Sdk.Analytics;
 
 namespace Game.Tests.App;

@@ -1,9 +1,9 @@
-using App.Scripts.Services.Social;
-using App.Scripts.Services.UI;
-using App.Scripts.Services.UI.Windows.RateUs;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Game.App.Services.Social;
+using Game.App.Services.UI;
+using Game.App.Services.UI.Windows.RateUs;
 using Nolva.Services;
 
 namespace Game.Tests.App;

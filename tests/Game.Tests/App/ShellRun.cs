@@ -1,9 +1,9 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.SceneLoader;
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Content;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Analytics.Statistics.Funnel;
+using Game.App.Infrastructure;
+using Game.App.Services.SceneLoader;
 using Game.Scenes;
 using Nolva.Services;
 

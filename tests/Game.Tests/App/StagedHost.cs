@@ -1,8 +1,8 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.CustomFirebaseServices;
-using App.Scripts.Services.Mediation;
-using App.Scripts.Services.SceneLoader;
 using Engine.Scenes;
+using Game.App.Infrastructure;
+using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.Mediation;
+using Game.App.Services.SceneLoader;
 using Nolva.Services;
 using Nolva.Services.Mediation;
 

@@ -1,7 +1,7 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.CustomFirebaseServices;
-using App.Scripts.Services.Mediation;
 using Engine.Scenes;
+using Game.App.Infrastructure;
+using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.Mediation;
 using Nolva.Services;
 using Nolva.Services.Mediation;
 

@@ -1,6 +1,7 @@
-using App.Scripts.Infrastructure;
 using Engine.Audio;
 using Engine.Core;
+using Game.App.Infrastructure;
+using Game.QA;
 
 namespace Game.Tests.App;
 

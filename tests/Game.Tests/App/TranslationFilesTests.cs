@@ -1,5 +1,5 @@
-using App.Scripts.Services.Localization;
 using Engine.Content;
+using Game.App.Services.Localization;
 using Game.Scenes.Climb;
 
 namespace Game.Tests.App;

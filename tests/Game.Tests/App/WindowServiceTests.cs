@@ -1,7 +1,7 @@
-using App.Scripts.Services.UI;
-using App.Scripts.Services.UI.Windows;
 using Engine.Core;
 using Engine.UI;
+using Game.App.Services.UI;
+using Game.App.Services.UI.Windows;
 using Nolva.Services;
 
 namespace Game.Tests.App;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using App.Scripts.Common.UI;
 using Engine.Content;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Game.App.Common.UI;
 
 namespace Game.Tests.App;
 

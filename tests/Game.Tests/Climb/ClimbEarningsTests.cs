@@ -1,4 +1,4 @@
-using Game.Climb;
+using Game.Climb.Rewards;
 
 namespace Game.Tests.Climb;
 

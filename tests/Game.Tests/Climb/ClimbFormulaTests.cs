@@ -1,4 +1,4 @@
-using Game.Climb;
+using Game.Climb.Climbing;
 
 namespace Game.Tests.Climb;
 

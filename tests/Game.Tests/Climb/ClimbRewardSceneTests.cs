@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Rewards;
 
 namespace Game.Tests.Climb;
 

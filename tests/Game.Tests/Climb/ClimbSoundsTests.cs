@@ -2,7 +2,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Scenes;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Hud;
+using Game.Climb.Movement;
+using Game.Climb.Rewards;
 using Game.Scenes;
 using Game.Scenes.Climb;
 

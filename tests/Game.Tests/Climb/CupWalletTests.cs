@@ -1,5 +1,5 @@
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Rewards;
 
 namespace Game.Tests.Climb;
 

@@ -5,7 +5,8 @@ using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Rewards;
 using Game.Scenes;
 using Game.Scenes.Climb;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.InputSystem;
-using Game.Climb;
+using Game.Climb.Controls;
 
 namespace Game.Tests.Climb;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Rewards;
 
 namespace Game.Tests.Climb;
 

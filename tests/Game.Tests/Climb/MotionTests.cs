@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Climb;
+using Game.Climb.Controls;
+using Game.Climb.Movement;
 
 namespace Game.Tests.Climb;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Hud;
 
 namespace Game.Tests.Climb;
 

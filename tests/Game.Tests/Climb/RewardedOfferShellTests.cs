@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Rewards;
 using Game.Scenes.Climb;
 using Nolva.Services;
 using Nolva.Services.Mediation;

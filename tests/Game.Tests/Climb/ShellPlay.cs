@@ -1,9 +1,9 @@
 using System.Globalization;
-using App.Scripts.Infrastructure;
 using Engine.Content;
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Scenes;
+using Game.App.Infrastructure;
 using Game.Scenes;
 
 namespace Game.Tests.Climb;

@@ -4,7 +4,7 @@ using Engine.InputSystem;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Climb;
+using Game.Climb.Controls;
 
 namespace Game.Tests.Climb;
 

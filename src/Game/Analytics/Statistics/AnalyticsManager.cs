@@ -3,7 +3,7 @@ using Engine.Scenes;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>
 /// Level events of one level scene: "OpenLevelData" when it starts, "EndLevelData" with the whole seconds spent

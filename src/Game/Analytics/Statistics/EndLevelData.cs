@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>A level visit ended; event "EndLevelData". The field name is the stored event parameter's name.</summary>
 public struct EndLevelData

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>Play time of the installation, counted in unpaused game time and saved with the progress.</summary>
 public interface IStatisticsService : IProjectService

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>A level scene was opened; event "OpenLevelData".</summary>
 public struct OpenLevelData

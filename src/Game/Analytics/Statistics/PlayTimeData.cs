@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>Whole minutes played over the installation's life; event "PlayTimeData".</summary>
 public struct PlayTimeData

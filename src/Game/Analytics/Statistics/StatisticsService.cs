@@ -1,10 +1,10 @@
-using App.Scripts.Services.Statistics.PlayTime;
+using Game.Analytics.Statistics.PlayTime;
 using Nolva.Extensions;
 using Nolva.Services;
 using Nolva.Services.Analytics;
 using Nolva.Services.SaveLoad;
 
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>
 /// Owns the play-time counter: starts it from the saved progress, steps it every physics step and writes it into

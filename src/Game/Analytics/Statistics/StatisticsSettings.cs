@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Statistics;
+namespace Game.Analytics.Statistics;
 
 /// <summary>Settings of the statistics service ("Services/StatisticsSettings").</summary>
 public sealed class StatisticsSettings

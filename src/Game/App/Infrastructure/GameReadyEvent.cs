@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Sdk.Publishing;
 
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>Tells the publishing SDK on its first frame that the game can be played.</summary>
 public sealed class GameReadyEvent : Component

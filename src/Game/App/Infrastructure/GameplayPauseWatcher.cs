@@ -1,7 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.QA;
 
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>
 /// Writes the pause diagnostic once a real second while the game stands paused (time scale not 1 or audio

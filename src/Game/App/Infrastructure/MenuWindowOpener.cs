@@ -1,10 +1,10 @@
-using App.Scripts.Services.UI;
-using App.Scripts.Services.UI.Windows;
 using Engine.Core;
 using Engine.InputSystem;
+using Game.App.Services.UI;
+using Game.App.Services.UI.Windows;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>Desktop shortcut: Escape opens the start menu window over the running scene (once at a time).</summary>
 public sealed class MenuWindowOpener : MonoNolva

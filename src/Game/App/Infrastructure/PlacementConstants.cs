@@ -1,4 +1,4 @@
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>Ad placement names the game passes with its rewarded requests.</summary>
 public static class PlacementConstants

@@ -1,12 +1,12 @@
-using App.Scripts.Services.CustomFirebaseServices;
-using App.Scripts.Services.Localization;
-using App.Scripts.Services.Mediation;
-using App.Scripts.Services.SceneLoader;
-using App.Scripts.Services.Social;
-using App.Scripts.Services.StateMachine;
-using App.Scripts.Services.StaticData;
-using App.Scripts.Services.Statistics;
-using App.Scripts.Services.UI;
+using Game.Analytics.Statistics;
+using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.Localization;
+using Game.App.Services.Mediation;
+using Game.App.Services.SceneLoader;
+using Game.App.Services.Social;
+using Game.App.Services.StateMachine;
+using Game.App.Services.StaticData;
+using Game.App.Services.UI;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
@@ -14,7 +14,7 @@ using Nolva.Services.Mediation;
 using Nolva.Services.SaveLoad;
 using Nolva.Services.StateMachine;
 
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>The game's project host: its own services in the framework's places, then the loading state.</summary>
 public class ProjectBehaviour : ProjectBehaviourBase

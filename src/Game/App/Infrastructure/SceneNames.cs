@@ -1,4 +1,4 @@
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>Scenes the shell knows by name: a member's name is its scene's name.</summary>
 public enum SceneNames

@@ -1,4 +1,4 @@
-namespace App.Scripts.Infrastructure;
+namespace Game.App.Infrastructure;
 
 /// <summary>
 /// Hands work from other threads (platform callbacks) to the main thread. <see cref="Init"/> runs on the main

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Climb.Rewards;
 using Nolva.Extensions;
 using Nolva.Services;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Core;
 using Engine.Particles;
-using Game.Climb;
+using Game.Climb.Movement;
 
 namespace Game.Scenes.Climb;
 

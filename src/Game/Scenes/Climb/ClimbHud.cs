@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Climb.Hud;
 
 namespace Game.Scenes.Climb;
 

@@ -2,7 +2,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Hud;
+using Game.Climb.Movement;
+using Game.Climb.Rewards;
 
 namespace Game.Scenes.Climb;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Climb;
+using Game.Climb.Rewards;
 
 namespace Game.Scenes.Climb;
 

@@ -1,5 +1,6 @@
-using App.Scripts.Services.Localization;
 using Engine.UI;
+using Game.App.Services.Localization;
+using Game.Climb.Rewards;
 using Nolva.Services;
 
 namespace Game.Scenes.Climb;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Climb;
+using Game.Climb.Rewards;
 
 namespace Game.Scenes.Climb;
 

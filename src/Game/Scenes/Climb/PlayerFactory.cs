@@ -3,7 +3,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Movement;
 
 namespace Game.Scenes.Climb;
 

@@ -1,5 +1,5 @@
-using App.Scripts.Services.Statistics;
 using Engine.Scenes;
+using Game.Analytics.Statistics;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;

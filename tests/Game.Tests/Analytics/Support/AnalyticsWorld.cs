@@ -1,6 +1,6 @@
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Analytics.Statistics.Funnel;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services;

@@ -1,8 +1,9 @@
-using App.Scripts.Services.Statistics;
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Analytics.Statistics;
+using Game.Analytics.Statistics.Funnel;
+using Game.App.Infrastructure;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services;

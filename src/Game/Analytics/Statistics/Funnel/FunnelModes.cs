@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Statistics.Funnel;
+namespace Game.Analytics.Statistics.Funnel;
 
 /// <summary>Which game mode a scene is (exact scene names); scenes not listed have no mode.</summary>
 public static class FunnelModes

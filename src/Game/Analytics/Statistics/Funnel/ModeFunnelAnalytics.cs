@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Engine.Storage;
 using Nolva.Services.Analytics;
 
-namespace App.Scripts.Services.Statistics.Funnel;
+namespace Game.Analytics.Statistics.Funnel;
 
 /// <summary>
 /// The mode funnel: how often each mode is entered, and once per installation the first time each milestone of

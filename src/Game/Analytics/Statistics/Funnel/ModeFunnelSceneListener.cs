@@ -3,7 +3,7 @@ using Engine.Scenes;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 
-namespace App.Scripts.Services.Statistics.Funnel;
+namespace Game.Analytics.Statistics.Funnel;
 
 /// <summary>
 /// Survives scene loads and hands every loaded scene to <see cref="ModeFunnelAnalytics"/>, fetching the analytics

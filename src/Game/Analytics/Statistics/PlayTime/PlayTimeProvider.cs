@@ -3,7 +3,7 @@ using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 using Nolva.Services.SaveLoad;
 
-namespace App.Scripts.Services.Statistics.PlayTime;
+namespace Game.Analytics.Statistics.PlayTime;
 
 /// <summary>
 /// Counts whole seconds of game time. Step times are summed exactly (in microseconds) and every full second

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>Listens to the button on its object while enabled.</summary>
 public abstract class AbstractButton : Component

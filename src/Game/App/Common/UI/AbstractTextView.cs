@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>A text that shows a value through <see cref="_format"/>.</summary>
 public abstract class AbstractTextView : Component, IView

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>Shows a window's visibility; refreshes on every change while enabled.</summary>
 public abstract class AbstractWindowView : Component, IView

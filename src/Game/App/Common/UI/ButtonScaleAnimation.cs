@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>
 /// Bounces the button on click: up to <see cref="_maxScaleValue"/> and back over twice <see cref="_time"/>.

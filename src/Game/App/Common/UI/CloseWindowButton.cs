@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>Asks the window above it to close; only a visible window reaches its manipulator.</summary>
 public sealed class CloseWindowButton : AbstractButton

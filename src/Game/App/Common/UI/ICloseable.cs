@@ -1,4 +1,4 @@
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 public interface ICloseable
 {

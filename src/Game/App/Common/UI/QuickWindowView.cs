@@ -1,4 +1,4 @@
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>Shows or hides the window's group at once: visible windows catch the pointer, hidden ones do not.</summary>
 public sealed class QuickWindowView : AbstractWindowView

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>An in-scene panel that knows whether it is shown and asks its manipulator to open or close windows.</summary>
 public sealed class Window : Component, IWindowOpener, ICloseable

@@ -1,7 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 
-namespace App.Scripts.Common.UI;
+namespace Game.App.Common.UI;
 
 /// <summary>
 /// Owns a set of in-scene windows spawned from templates by id, keeps the history of opened ones and draws a

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.CustomFirebaseServices;
+namespace Game.App.Services.CustomFirebaseServices;
 
 /// <summary>
 /// Stand-in until the remote configuration is fetched for real: answers the configuration's defaults,

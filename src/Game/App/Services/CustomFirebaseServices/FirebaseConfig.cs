@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.CustomFirebaseServices;
+namespace Game.App.Services.CustomFirebaseServices;
 
 /// <summary>The remote keys of the pacing intervals and the values in use.</summary>
 public sealed class FirebaseConfig

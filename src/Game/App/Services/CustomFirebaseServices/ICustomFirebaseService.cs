@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.CustomFirebaseServices;
+namespace Game.App.Services.CustomFirebaseServices;
 
 /// <summary>
 /// The remote configuration of ad pacing. Not a project service: the set-up pass skips it and the loading

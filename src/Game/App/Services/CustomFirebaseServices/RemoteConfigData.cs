@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.CustomFirebaseServices;
+namespace Game.App.Services.CustomFirebaseServices;
 
 /// <summary>The two ad-pacing intervals of the remote configuration.</summary>
 public sealed class RemoteConfigData

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>One language's texts by key; switching language replaces the table and tells the listeners.</summary>
 public interface ILocalizationService : INolvaService

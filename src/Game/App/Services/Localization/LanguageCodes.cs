@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>Turns language codes ("ru", "en-US") into <see cref="SystemLanguage"/> members.</summary>
 public static class LanguageCodes

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>The language selector: one button per language; <see cref="Swiched"/> follows every switch.</summary>
 public sealed class LanguageSwich : MonoNolva

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>One button of the language selector and the language it picks.</summary>
 public sealed class LanguageVariant

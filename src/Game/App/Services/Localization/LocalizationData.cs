@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>One key and its text.</summary>
 public sealed class LocalizationData

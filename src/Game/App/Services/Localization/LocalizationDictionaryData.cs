@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>A translation file: {"Localization":[{"Key":..,"Value":..},..]}.</summary>
 public sealed class LocalizationDictionaryData

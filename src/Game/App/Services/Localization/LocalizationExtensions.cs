@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>Translation shortcuts through the live container; without the service a key comes back in quotes.</summary>
 public static class LocalizationExtensions

@@ -6,7 +6,7 @@ using Nolva.Extensions;
 using Nolva.Services;
 using Nolva.Services.Preferences;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>
 /// Keeps the current language's table. A file is parsed into a new table that replaces the old one (and whose

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>Settings of the localization service ("Nolva/LocalizationSettings").</summary>
 public sealed class LocalizationSettings : ServiceSettingsBase

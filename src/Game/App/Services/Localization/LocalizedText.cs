@@ -1,7 +1,7 @@
 using Engine.UI;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>Keeps the text on its object translated while enabled; without the service the text stays as built.</summary>
 public class LocalizedText : MonoNolva

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>A translated text that can be written in upper case.</summary>
 public sealed class LocalizedTextLegacy : LocalizedText

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>Languages by their English names; stored by member name.</summary>
 public enum SystemLanguage

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Localization;
+namespace Game.App.Services.Localization;
 
 /// <summary>An offered language and the resource path of its translation file.</summary>
 public sealed class TranslationsData

@@ -1,7 +1,7 @@
-using App.Scripts.Services.CustomFirebaseServices;
+using Game.App.Services.CustomFirebaseServices;
 using Nolva.Services.Mediation;
 
-namespace App.Scripts.Services.Mediation;
+namespace Game.App.Services.Mediation;
 
 /// <summary>
 /// The game's mediation service: the framework's, taken into use by the loading state with the remote

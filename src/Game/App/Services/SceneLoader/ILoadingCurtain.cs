@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>The full-screen cover shown while a scene loads.</summary>
 public interface ILoadingCurtain

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>Loads scenes in the background behind the loading curtain and reports the progress.</summary>
 public interface ISceneLoaderService : INolvaService

@@ -1,8 +1,8 @@
-using App.Scripts.Common.UI;
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Scenes;
+using Game.Analytics.Statistics.Funnel;
+using Game.App.Common.UI;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>A menu button that switches scene at once (no curtain); the next mode entry counts as from the menu.</summary>
 public sealed class LoadSceneButton : AbstractButton

@@ -1,9 +1,9 @@
-using App.Scripts.Common.UI;
-using App.Scripts.Services.Statistics.Funnel;
 using Engine.Particles;
 using Engine.Scenes;
+using Game.Analytics.Statistics.Funnel;
+using Game.App.Common.UI;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>
 /// A menu button whose click only plays its effect; the scene wires <see cref="SceneOpen"/> to the effect's end,

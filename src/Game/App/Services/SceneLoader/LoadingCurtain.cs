@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>The curtain: a full-screen group with an optional progress bar fed by the scene loader.</summary>
 public sealed class LoadingCurtain : MonoNolva, ILoadingCurtain

@@ -1,11 +1,11 @@
 using System.Numerics;
-using App.Scripts.Services.Localization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.App.Services.Localization;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>The curtain's template: a full-screen sky-blue cover above every other canvas, a title and a progress bar.</summary>
 public static class LoadingCurtainFactory

@@ -5,7 +5,7 @@ using Nolva.Services;
 using Nolva.Services.Factory;
 using Nolva.Services.RoutineRunner;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>Background scene loads with held activation, reporting progress to the curtain.</summary>
 public sealed class SceneLoaderService : ServiceBase, ISceneLoaderService

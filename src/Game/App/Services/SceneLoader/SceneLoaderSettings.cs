@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>Settings of the scene loader ("Nolva/SceneLoaderSettings").</summary>
 public sealed class SceneLoaderSettings : INolvaSettings

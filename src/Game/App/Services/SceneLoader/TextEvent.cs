@@ -1,7 +1,7 @@
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 
-namespace App.Scripts.Services.SceneLoader;
+namespace Game.App.Services.SceneLoader;
 
 /// <summary>Sends a named analytics event without data; scenes wire it to interface events.</summary>
 public sealed class TextEvent : MonoNolva

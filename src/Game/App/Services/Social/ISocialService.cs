@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Social;
+namespace Game.App.Services.Social;
 
 /// <summary>The game's outward links: the store page, the feedback mail and the social pages.</summary>
 public interface ISocialService : INolvaService

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Social;
+namespace Game.App.Services.Social;
 
 /// <summary>One social link of the settings.</summary>
 public sealed class SocialData

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.Social;
+namespace Game.App.Services.Social;
 
 /// <summary>Where a social link points.</summary>
 public enum SocialId

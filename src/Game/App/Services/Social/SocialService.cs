@@ -3,7 +3,7 @@ using Nolva.Extensions;
 using Nolva.Services;
 using Nolva.Services.Preferences;
 
-namespace App.Scripts.Services.Social;
+namespace Game.App.Services.Social;
 
 /// <summary>
 /// Seam: the small social-links service the rate-us windows need, registered by the game's host in the

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.Social;
+namespace Game.App.Services.Social;
 
 /// <summary>Settings of the social links ("Nolva/SocialSettings"): every address lives here, none in code.</summary>
 public sealed class SocialSettings : ServiceSettingsBase

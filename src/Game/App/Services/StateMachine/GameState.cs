@@ -1,8 +1,8 @@
-using App.Scripts.Services.SceneLoader;
+using Game.App.Services.SceneLoader;
 using Nolva.Infrastructure;
 using Nolva.Services.StateMachine;
 
-namespace App.Scripts.Services.StateMachine;
+namespace Game.App.Services.StateMachine;
 
 /// <summary>Loads a scene behind the curtain; the curtain lifts when the scene is active.</summary>
 public sealed class GameState : NetNolva, IState<string>

@@ -1,12 +1,12 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.CustomFirebaseServices;
-using App.Scripts.Services.Mediation;
 using Engine.Core;
+using Game.App.Infrastructure;
+using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.Mediation;
 using Nolva.Infrastructure;
 using Nolva.Services.Mediation;
 using Nolva.Services.StateMachine;
 
-namespace App.Scripts.Services.StateMachine;
+namespace Game.App.Services.StateMachine;
 
 /// <summary>
 /// Fetches the remote configuration, hands it to the mediation service, then goes to the game scene

@@ -1,8 +1,8 @@
-using App.Scripts.Services.Statistics;
-using App.Scripts.Services.UI;
+using Game.Analytics.Statistics;
+using Game.App.Services.UI;
 using Nolva.Services;
 
-namespace App.Scripts.Services.StaticData;
+namespace Game.App.Services.StaticData;
 
 /// <summary>The game's configuration assets, loaded once at registration.</summary>
 public interface IStaticDataService : IProjectService

@@ -1,7 +1,7 @@
-using App.Scripts.Services.UI;
+using Game.App.Services.UI;
 using Nolva.Services;
 
-namespace App.Scripts.Services.StaticData;
+namespace Game.App.Services.StaticData;
 
 /// <summary>Shortcuts through the live container.</summary>
 public static class StaticDataExtensions

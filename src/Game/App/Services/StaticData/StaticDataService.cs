@@ -1,9 +1,9 @@
-using App.Scripts.Services.Statistics;
-using App.Scripts.Services.UI;
+using Game.Analytics.Statistics;
+using Game.App.Services.UI;
 using Nolva.Extensions;
 using Nolva.Services;
 
-namespace App.Scripts.Services.StaticData;
+namespace Game.App.Services.StaticData;
 
 /// <summary>Loads the UI and statistics settings and the window records in its constructor.</summary>
 public sealed class StaticDataService : ServiceBase, IStaticDataService

@@ -1,4 +1,6 @@
-namespace App.Scripts.Services.StaticData;
+using Game.App.Services.UI;
+
+namespace Game.App.Services.StaticData;
 
 /// <summary>Settings of the window service ("Services/UISettings"): prefab names of the UI camera and canvas.</summary>
 public sealed class UISettings

@@ -1,6 +1,6 @@
-using App.Scripts.Services.UI;
+using Game.App.Services.UI;
 
-namespace App.Scripts.Services.StaticData;
+namespace Game.App.Services.StaticData;
 
 /// <summary>One window's record ("Services/WindowStaticData/*"): its id and the prefab name of its template.</summary>
 public sealed class WindowStaticData

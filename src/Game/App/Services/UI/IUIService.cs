@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>Creates pop-up windows from their records by id.</summary>
 public interface IUIService : IProjectService

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>Fills a created window; every setter returns the window so calls chain.</summary>
 public interface IWindowBuilder

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>What the service hands back when no window was made: every setter does nothing, so chains never crash.</summary>
 public sealed class NullWindowBuilder : IWindowBuilder

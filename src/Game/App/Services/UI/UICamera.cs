@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>The camera the UI canvas renders through.</summary>
 public sealed class UICamera : MonoNolva

@@ -2,7 +2,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>The canvas windows are created under.</summary>
 public sealed class UICanvas : MonoNolva

@@ -1,9 +1,10 @@
-using App.Scripts.Services.StaticData;
 using Engine.Core;
+using Game.App.Common.UI;
+using Game.App.Services.StaticData;
 using Nolva.Services;
 using Nolva.Services.Factory;
 
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>Creates windows from their records through the factory and hands them back as builders.</summary>
 public sealed class UIService : ServiceBase, IUIService

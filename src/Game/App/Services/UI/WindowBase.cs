@@ -1,6 +1,6 @@
 using Nolva.Infrastructure;
 
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 /// <summary>
 /// Base of the service's windows. A setter a window does not override writes an error naming it and returns

@@ -1,4 +1,4 @@
-namespace App.Scripts.Services.UI;
+namespace Game.App.Services.UI;
 
 public enum WindowId
 {

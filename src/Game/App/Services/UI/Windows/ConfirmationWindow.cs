@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace App.Scripts.Services.UI.Windows;
+namespace Game.App.Services.UI.Windows;
 
 /// <summary>A question with yes and no; either answer closes the window after its callback.</summary>
 public sealed class ConfirmationWindow : WindowBase

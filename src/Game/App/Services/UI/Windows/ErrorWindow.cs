@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace App.Scripts.Services.UI.Windows;
+namespace Game.App.Services.UI.Windows;
 
 public sealed class ErrorWindow : WindowBase
 {

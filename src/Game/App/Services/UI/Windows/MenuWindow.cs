@@ -1,8 +1,8 @@
-using App.Scripts.Infrastructure;
-using App.Scripts.Services.StateMachine;
+using Game.App.Infrastructure;
+using Game.App.Services.StateMachine;
 using Nolva.Services.StateMachine;
 
-namespace App.Scripts.Services.UI.Windows;
+namespace Game.App.Services.UI.Windows;
 
 /// <summary>The start menu: its start button (re)enters the game scene.</summary>
 public sealed class MenuWindow : WindowBase, IWindow

@@ -1,11 +1,11 @@
 using System.Numerics;
-using App.Scripts.Services.Localization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.App.Services.Localization;
 
-namespace App.Scripts.Services.UI.Windows;
+namespace Game.App.Services.UI.Windows;
 
 /// <summary>Prefabs of the service's windows: each a canvas of its own with a dimmed backdrop and a rounded panel.</summary>
 public static class WindowTemplates

@@ -1,6 +1,6 @@
-using App.Scripts.Services.Social;
+using Game.App.Services.Social;
 
-namespace App.Scripts.Services.UI.Windows.RateUs;
+namespace Game.App.Services.UI.Windows.RateUs;
 
 /// <summary>
 /// The rate-us question and its two follow-up pages (stars, feedback); the same window class serves all three

@@ -1,11 +1,12 @@
 using System.Numerics;
-using App.Scripts.Services.Localization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.App.Common.UI;
+using Game.App.Services.Localization;
 
-namespace App.Scripts.Services.UI.Windows.RateUs;
+namespace Game.App.Services.UI.Windows.RateUs;
 
 /// <summary>Prefabs of the three rate-us pages: the question, the stars page and the feedback page.</summary>
 public static class RateUsWindowTemplates

@@ -1,7 +1,0 @@
-namespace Game.Climb;
-
-/// <summary>The analytics record of the cup total ("CupsData").</summary>
-public sealed class CupsData
-{
-    public int Count;
-}

@@ -1,8 +1,0 @@
-using Engine.Core;
-
-namespace Game.Climb;
-
-/// <summary>Marks a ladder surface; bots look for it on the wall in front of them.</summary>
-public sealed class Ladder : Component
-{
-}

@@ -1,0 +1,52 @@
+namespace Game.Climb.Rewards;
+
+/// <summary>
+/// Turns height gained on the wall into climb coins. Only the height a payment covered is used up, so the
+/// remainder carries into the next payment and the total does not depend on the frame rate.
+/// </summary>
+public sealed class ClimbEarnings
+{
+    public float CoinsPerMeter { get; set; } = 1f;
+
+    /// <summary>Smallest height gain that is looked at, in units.</summary>
+    public float MinStep { get; set; } = 0.2f;
+
+    /// <summary>Height up to which climbing has been paid.</summary>
+    public double LastY { get; set; }
+
+    /// <summary>Height paid for since the last deposit.</summary>
+    public double TotalClimbed { get; set; }
+
+    /// <summary>Coins of the current climb, not yet banked.</summary>
+    public double SessionCoins { get; set; }
+
+    /// <summary>One frame's look at the height; returns the coins paid this frame (0 most frames).</summary>
+    /// <param name="height">the player's height now</param>
+    /// <param name="climbing">whether the climbing component reports climbing</param>
+    /// <param name="multiplier">the pets' income multiplier (1 without pets)</param>
+    /// <param name="climbResistance">the scene's wall hardness</param>
+    public long Step(double height, bool climbing, double multiplier, int climbResistance)
+    {
+        if (!climbing)
+        {
+            LastY = height;
+            return 0;
+        }
+        if (height > LastY + MinStep)
+        {
+            var coinsPerUnit = multiplier * CoinsPerMeter * climbResistance;
+            var gain = height - LastY;
+            var paid = Math.Floor(coinsPerUnit * gain);
+            if (paid <= 0)
+                return 0;
+            var paidHeight = Math.Min(gain, paid / coinsPerUnit);
+            SessionCoins += paid;
+            TotalClimbed += paidHeight;
+            LastY += paidHeight;
+            return (long)paid;
+        }
+        if (height < LastY)
+            LastY = height; // climbing down moves the base, it takes nothing back
+        return 0;
+    }
+}

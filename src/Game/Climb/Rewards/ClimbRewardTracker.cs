@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Storage;
+using Engine.Tweens;
+using Engine.UI;
+using Game.Climb.Climbing;
+using Game.Climb.Movement;
+using Nolva.Infrastructure;
+using Nolva.Services.Mediation;
+
+namespace Game.Climb.Rewards;
+
+/// <summary>
+/// Pays climb coins for height gained and banks them on landing, every few good climbs offering to double
+/// them for a rewarded ad. While the offer is open, later landings add their coins to it.
+/// </summary>
+public sealed class ClimbRewardTracker : MonoNolva
+{
+    public const string FirstRunKey = "FS";
+    public const string RatePanelClosedKey = "ratePanelClosed";
+    public const string DoublePlacement = "Money_x2";
+
+    private static ClimbRewardTracker? _instance;
+
+    public Transform? player;
+    public Text? rewardText;
+    public GameObject? _x2Panel;
+    public Button? _x2Button;
+    public Button? _cancelButton;
+    public Transform? _shop;
+    public bool canArrow;
+
+    /// <summary>Opens the rate-us panel; empty until that panel exists in the scene.</summary>
+    public Action? openRatePanel;
+
+    private readonly ClimbEarnings _earnings = new();
+    private readonly DepositCounter _deposits = new();
+    private IMediationService? _mediation;
+
+    public static ClimbRewardTracker? Instance => _instance is { } i && i.IsAlive() ? i : null;
+
+    public float coinsPerMeter { get => _earnings.CoinsPerMeter; set => _earnings.CoinsPerMeter = value; }
+    public float minStep { get => _earnings.MinStep; set => _earnings.MinStep = value; }
+    public double SessionCoins => _earnings.SessionCoins;
+    public double totalClimbed => _earnings.TotalClimbed;
+    public int _jumpNumber => _deposits.JumpNumber;
+    public int _totalJumpCount => _deposits.TotalJumpCount;
+
+    /// <summary>The player's height when the tower top was last reached.</summary>
+    public float TopHeight { get; private set; }
+
+    /// <summary>The x2 offer waits for an answer (its panel may still be scaling away after one).</summary>
+    public bool OfferOpen { get; private set; }
+
+    /// <summary>Seconds of the offer panel's scale up and down.</summary>
+    public const float PanelTweenSeconds = 0.3f;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        _mediation = Nolva.Services.Service.Container?.GetSingle<IMediationService>();
+    }
+
+    protected override void Start()
+    {
+        _earnings.LastY = PlayerHeight();
+        _x2Button?.OnClick.AddListener(() => GetMoney(2));
+        _cancelButton?.OnClick.AddListener(() => GetMoney(1));
+        canArrow = SdkPrefs.GetBool(FirstRunKey, true);
+        SdkPrefs.SetBool(FirstRunKey, false, important: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    protected override void Update()
+    {
+        var climbing = ClimbSystem.Instance is { IsClimbing: true };
+        var resistance = ClimbSystem.Instance?.GetClimbResistance ?? 1;
+        if (_earnings.Step(PlayerHeight(), climbing, PetMultiplier(), resistance) > 0)
+            ShowReward(NumberFormatter.Format(_earnings.SessionCoins, ""));
+    }
+
+    public void NotifyJumpFromTop() => TopHeight = PlayerHeight();
+
+    public void DepositCoins()
+    {
+        FallImpactEffect.Instance?.TriggerImpactEffect((float)_earnings.TotalClimbed);
+        var limit = ClimbSystem.Instance?.fatigueHeightLimit ?? float.PositiveInfinity;
+        var outcome = _deposits.Decide(_earnings.TotalClimbed, limit, _earnings.SessionCoins, SelectedTower(), OfferOpen);
+        switch (outcome)
+        {
+            case DepositOutcome.Bank:
+                MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins);
+                _earnings.SessionCoins = 0;
+                ShowReward("");
+                if (_deposits.IsRateBank && !SdkPrefs.GetBool(RatePanelClosedKey))
+                {
+                    SdkPrefs.SetBool(RatePanelClosedKey, true, important: true);
+                    openRatePanel?.Invoke();
+                }
+                break;
+            case DepositOutcome.Offer:
+                OpenOffer();
+                break;
+        }
+        _earnings.TotalClimbed = 0;
+    }
+
+    public void GetMoney(int x)
+    {
+        if (x != 2)
+        {
+            RewardedAdCompleted(x);
+            return;
+        }
+        if (_mediation is null)
+        {
+            Warning("[Climb] No rewarded ads: the offer stays open.", true);
+            return;
+        }
+        _mediation.ShowRewardedAd(() => RewardedAdCompleted(2), () => { }, DoublePlacement);
+    }
+
+    public void RewardedAdCompleted(int x)
+    {
+        MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins * x);
+        OfferOpen = false;
+        if (_x2Panel is { } panel)
+        {
+            Tween.Kill(panel.Transform);
+            panel.Transform.ScaleTo(0f, PanelTweenSeconds).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                if (!OfferOpen && panel.IsAlive())
+                    panel.SetActive(false);
+            });
+        }
+        _earnings.SessionCoins = 0;
+        ShowReward("");
+    }
+
+    private void OpenOffer()
+    {
+        if (_x2Panel is null)
+            return;
+        OfferOpen = true;
+        Tween.Kill(_x2Panel.Transform);
+        _x2Panel.SetActive(true);
+        _x2Panel.Transform.LocalScale = Vector3.Zero;
+        _x2Panel.Transform.ScaleTo(1f, PanelTweenSeconds).SetEase(Ease.OutBack);
+    }
+
+    private void ShowReward(string text)
+    {
+        if (rewardText is not null)
+            rewardText.Value = text;
+    }
+
+    private float PlayerHeight() => (player ?? Transform).Position.Y;
+
+    // Pets and towers come with their own scenes' managers; until then the neutral case holds.
+    private static double PetMultiplier() => 1.0;
+
+    private static int SelectedTower() => 0;
+}
