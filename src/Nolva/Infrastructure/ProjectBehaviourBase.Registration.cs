@@ -1,8 +1,10 @@
 using Nolva.Services.AssetProvider;
+using Nolva.Services.DateTime;
 using Nolva.Services.EventBus;
 using Nolva.Services.Factory;
 using Nolva.Services.Logger;
 using Nolva.Services.Preferences;
+using Nolva.Services.Randomize;
 using Nolva.Services.RoutineRunner;
 using Nolva.Services.StateMachine;
 
@@ -58,7 +60,8 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterEventBusService() => RegisterService<IEventBusService>(new EventBusService());
 
-    protected virtual void RegisterDateTimeService() => RealizationMissing("DateTime");
+    /// <summary>The framework's clock; a game with a localization service hands it the translation.</summary>
+    protected virtual void RegisterDateTimeService() => RegisterService<IDateTimeService>(new DateTimeService());
 
     protected virtual void RegisterFactoryService() => RegisterService<IFactoryService>(new FactoryService());
 
@@ -83,7 +86,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterQualityService() => RealizationMissing("Quality");
 
-    protected virtual void RegisterRandomService() => RealizationMissing("Random");
+    protected virtual void RegisterRandomService() => RegisterService<IRandomService>(new RandomService());
 
     /// <summary>Generic over the game's progress record: a subclass must register <c>SaveLoadService&lt;T&gt;</c>.</summary>
     protected virtual void RegisterSaveLoadService() => RealizationMissing("SaveLoad");

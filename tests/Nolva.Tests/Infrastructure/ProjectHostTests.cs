@@ -48,8 +48,8 @@ public sealed class ProjectHostTests : IDisposable
         using var session = new BootstrapSession(asset);
 
         Assert.Equal(
-            ["LoggerService", "RoutineRunnerService", "EventBusService", "FactoryService", "PreferencesService",
-             "SaveLoadService`1", "StateMachineService"],
+            ["LoggerService", "RoutineRunnerService", "DateTimeService", "EventBusService", "FactoryService",
+             "PreferencesService", "RandomService", "SaveLoadService`1", "StateMachineService"],
             session.Container.Services.Select(s => s.GetType().Name));
         Assert.True(session.ProjectHost!.PostAwakeDone);
         Assert.Empty(_log.Errors);

@@ -10,6 +10,7 @@ using Game.App.Services.UI;
 using Game.Sdk.Analytics;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
+using Nolva.Services.DateTime;
 using Nolva.Services.Mediation;
 using Nolva.Services.SaveLoad;
 using Nolva.Services.StateMachine;
@@ -34,6 +35,10 @@ public class ProjectBehaviour : ProjectBehaviourBase
     protected override void RegisterSceneLoaderService() => RegisterService<ISceneLoaderService>(new SceneLoaderService());
 
     protected override void RegisterLocalizationService() => RegisterService<ILocalizationService>(new LocalizationService());
+
+    // Looked up at call time: the date-time service is registered before localization in the fixed order.
+    protected override void RegisterDateTimeService() =>
+        RegisterService<IDateTimeService>(new DateTimeService(key => LocalizationExtensions.GetLocalizationService()?.GetTranslation(key)));
 
     // Seam: the platform-services work owns the social links; this small service serves the rate-us windows now.
     protected override void RegisterSocialService() => RegisterService<ISocialService>(new SocialService());

@@ -27,7 +27,7 @@ public sealed class LoggerService : ServiceBase, ILoggerService
     }
 
     /// <summary>Source of the stamps; replaced by tests that need a fixed time.</summary>
-    internal Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    internal Func<System.DateTime> Clock { get; set; } = () => System.DateTime.Now;
 
     /// <summary>Switches the engine's log output from <see cref="LoggerSettings.EngineLoggerEnabled"/>.</summary>
     public override void Init() => Log.Enabled = _settings.EngineLoggerEnabled;

@@ -1,0 +1,23 @@
+namespace Nolva.Services.DateTime;
+
+/// <summary>Settings of the date-time service ("Nolva/DateTimeSettings"): the unit keys of duration texts.</summary>
+public sealed class DateTimeSettings : INolvaSettings
+{
+    public bool Debug;
+
+    public FormatLocalizationData[] Short =
+    [
+        new(FormatTime.Days, "Dd"),
+        new(FormatTime.Hours, "Hh"),
+        new(FormatTime.Minutes, "Mm"),
+        new(FormatTime.Seconds, "Ss"),
+    ];
+
+    public FormatLocalizationData[] Average =
+    [
+        new(FormatTime.Days, "Ddd"),
+        new(FormatTime.Hours, "Hhh"),
+        new(FormatTime.Minutes, "Mmm"),
+        new(FormatTime.Seconds, "Sss"),
+    ];
+}
