@@ -15,7 +15,7 @@ namespace Engine.Raylib;
 /// <code>
 /// using var window = new RaylibWindowHost(new WindowOptions { ScreenshotPath = path });
 /// var host = new GameHost(new HostOptions { Catalog = catalog, Renderer = window.Renderer, Input = window.Input });
-/// window.Run(host);   // until the window closes, the game quits or MaxFrames ran
+/// window.Run(host);   // until the window closes, the game quits or MaxFrames/MaxSeconds ran
 /// host.Shutdown();
 /// </code>
 /// </summary>
@@ -75,7 +75,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>
     /// Runs <paramref name="host"/> one frame per presented frame until the window is closed, the game quits or
-    /// <see cref="WindowOptions.MaxFrames"/> frames ran; then saves <see cref="WindowOptions.ScreenshotPath"/> if set.
+    /// the <see cref="WindowOptions.MaxFrames"/> or <see cref="WindowOptions.MaxSeconds"/> limit is reached; then saves <see cref="WindowOptions.ScreenshotPath"/> if set.
     /// The caller shuts the host down afterwards.
     /// </summary>
     public void Run(GameHost host)
@@ -84,7 +84,7 @@ public sealed class RaylibWindowHost : IDisposable
         FramesRun = 0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        while (!RL.WindowShouldClose() && !host.QuitRequested && (Options.MaxFrames is not { } max || FramesRun < max))
+        while (!RL.WindowShouldClose() && !host.QuitRequested && !LimitReached(host))
         {
             if (RL.IsKeyPressed(KeyboardKey.F11))
                 RL.ToggleBorderlessWindowed();
@@ -98,6 +98,10 @@ public sealed class RaylibWindowHost : IDisposable
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(host, path);
     }
+
+    private bool LimitReached(GameHost host) =>
+        (Options.MaxFrames is { } frames && FramesRun >= frames)
+        || (Options.MaxSeconds is { } seconds && host.World.Clock.UnscaledTime >= seconds - 1e-9);
 
     /// <summary>Draws the host's world once more and returns the frame's pixels (the world does not advance).</summary>
     public CapturedFrame CaptureFrame(GameHost host)

@@ -14,6 +14,12 @@ public sealed class WindowOptions
     /// <summary>Ends the loop after this many frames; null runs until the window closes or the game quits.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Ends the loop once the game clock (unscaled, as the game saw it) reached this many seconds; null has no such
+    /// limit. A slow window runs fewer frames for the same limit, a fast one more.
+    /// </summary>
+    public double? MaxSeconds { get; init; }
+
     /// <summary>When set, the last frame is saved here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -22,7 +22,8 @@ public static class WindowedRun
         {
             using var window = new RaylibWindowHost(new WindowOptions
             {
-                MaxFrames = FrameLimit(options),
+                MaxFrames = options.Frames,
+                MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
             });
             window.Renderer.AddOverlay(new RaylibUiRenderer());
@@ -43,8 +44,4 @@ public static class WindowedRun
             return GameLauncher.ExitCrashed;
         }
     }
-
-    // A window runs at its own pace; --seconds is read at the 60 frames a second the window aims for.
-    private static int? FrameLimit(LaunchOptions options) =>
-        options.Frames ?? (options.Seconds is { } s ? (int)Math.Ceiling(s * 60) : null);
 }

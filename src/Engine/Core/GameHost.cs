@@ -77,6 +77,7 @@ public class GameHost : IDisposable
         World.Current = World;
         Application.NotifyQuit(World);
         World.Scenes.DestroyEverything();
+        World.DisposeSystems();
         Prefs.Save();
         SdkPrefs.Save();
     }

@@ -21,7 +21,7 @@ public sealed class GameObject
         World = World.Current ?? throw new InvalidOperationException("No world is running: create a host before creating objects.");
         Scene = World.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
-        World.Objects.Add(this);
+        World.ObjectList.Add(this);
     }
 
     public string Name { get; set; }
@@ -153,7 +153,7 @@ public sealed class GameObject
     /// <summary>The first active object with this name in any loaded scene, or null.</summary>
     public static GameObject? Find(string name)
     {
-        foreach (var o in RequireWorld().Objects)
+        foreach (var o in RequireWorld().ObjectList)
             if (o.Name == name && o.ActiveInHierarchy)
                 return o;
         return null;
@@ -161,19 +161,19 @@ public sealed class GameObject
 
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var o in RequireWorld().Objects)
+        foreach (var o in RequireWorld().ObjectList)
             if (o.Tag == tag && o.ActiveInHierarchy)
                 return o;
         return null;
     }
 
     public static List<GameObject> FindGameObjectsWithTag(string tag) =>
-        RequireWorld().Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
+        RequireWorld().ObjectList.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
 
     /// <summary>The first live, enabled component of type T on an active object, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in RequireWorld().Objects)
+        foreach (var o in RequireWorld().ObjectList)
         {
             if (o._destroyed || (!includeInactive && !o.ActiveInHierarchy))
                 continue;
@@ -187,7 +187,7 @@ public sealed class GameObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var o in RequireWorld().Objects)
+        foreach (var o in RequireWorld().ObjectList)
         {
             if (o._destroyed || (!includeInactive && !o.ActiveInHierarchy))
                 continue;
@@ -269,7 +269,7 @@ public sealed class GameObject
         _components.Clear();
         Transform.Parent?.DetachChild(Transform);
         Scene.RemoveRoot(this);
-        World.Objects.Remove(this);
+        World.ObjectList.Remove(this);
     }
 
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class

@@ -32,10 +32,16 @@ public sealed class World
     public SceneRuntime Scenes { get; }
     public RoutineRunner Routines { get; }
     public MainThreadContext MainThread { get; }
-    internal List<GameObject> Objects { get; } = [];
+    internal List<GameObject> ObjectList { get; } = [];
+
+    /// <summary>
+    /// Objects in creation order without filtering or allocation, for per-frame walks: inactive ones included, and
+    /// an object destroyed this frame stays until the frame's end (check <see cref="GameObject.IsAlive"/>).
+    /// </summary>
+    public IReadOnlyList<GameObject> Objects => ObjectList;
 
     /// <summary>Live objects in creation order (including inactive ones).</summary>
-    public IEnumerable<GameObject> AllObjects => Objects.Where(o => o.IsAlive());
+    public IEnumerable<GameObject> AllObjects => ObjectList.Where(o => o.IsAlive());
 
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
@@ -185,6 +191,14 @@ public sealed class World
                 ReportException(e);
             }
         }
+    }
+
+    /// <summary>Disposes the systems that hold resources (the physics world's Jitter2 memory); the run is over.</summary>
+    internal void DisposeSystems()
+    {
+        foreach (var system in _systems)
+            if (system is IDisposable disposable)
+                disposable.Dispose();
     }
 
     /// <summary>Exceptions that reached the loop from components, routines or posted work.</summary>

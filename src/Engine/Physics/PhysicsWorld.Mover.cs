@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         SetQuery(CollisionMaskOf(self.Layer), TriggerQuery.Ignore, self, self);
         var orientation = JQuaternion.Identity;
-        if (!_jitter.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, center.ToJitter(), direction.ToJitter(), maxDistance,
+        if (!Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, center.ToJitter(), direction.ToJitter(), maxDistance,
                 _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda) ||
             OwnerOf(proxy!) is not { } collider)
             return false;
@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
             var reach = new Vector3(capsule.Radius + clearance, halfHeight + clearance, capsule.Radius + clearance);
             var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
             _proxyScratch.Clear();
-            _jitter.DynamicTree.Query(_proxyScratch, box);
+            Jitter.DynamicTree.Query(_proxyScratch, box);
             var pushed = false;
             foreach (var proxy in _proxyScratch)
             {

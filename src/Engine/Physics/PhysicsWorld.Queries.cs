@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         if (!Normalize(direction, out var dir) || !(maxDistance > 0f))
             return false;
         SetQuery(layerMask, triggers);
-        if (!_jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _rayPre, null,
+        if (!Jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _rayPre, null,
                 out var proxy, out var normal, out var lambda) || OwnerOf(proxy!) is not { } collider)
             return false;
         hit = new RaycastHit(origin + dir * lambda, normal.ToNumerics(), lambda, collider);
@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
         _hitScratch.Clear();
         _collectOrigin = origin;
         _collectDirection = dir;
-        _jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _rayPre, _rayCollect, out _, out _, out _);
+        Jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _rayPre, _rayCollect, out _, out _, out _);
         SortByDistance(_hitScratch);
         var count = Math.Min(results.Length, _hitScratch.Count);
         for (var i = 0; i < count; i++)
@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
         if (!Normalize(direction, out var dir) || !(maxDistance > 0f) || !(radius > 0f))
             return false;
         SetQuery(layerMask, triggers);
-        if (!_jitter.DynamicTree.SweepCastSphere(radius, origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _sweepPre, null,
+        if (!Jitter.DynamicTree.SweepCastSphere(radius, origin.ToJitter(), dir.ToJitter(), Limit(maxDistance), _sweepPre, null,
                 out var proxy, out _, out var pointB, out var normal, out var lambda) || OwnerOf(proxy!) is not { } collider)
             return false;
         hit = new RaycastHit(pointB.ToNumerics(), SurfaceNormal(normal, dir), lambda, collider);
@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
     {
         SetQuery(layerMask, triggers);
         _proxyScratch.Clear();
-        _jitter.DynamicTree.Query(_proxyScratch, box);
+        Jitter.DynamicTree.Query(_proxyScratch, box);
         var count = 0;
         var inverse = Quaternion.Conjugate(orientation);
         foreach (var proxy in _proxyScratch)

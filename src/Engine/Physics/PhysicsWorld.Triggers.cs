@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         {
             _triggerProxies.Clear();
             var box = triggerShape.WorldBoundingBox;
-            _jitter.DynamicTree.Query(_triggerProxies, box);
+            Jitter.DynamicTree.Query(_triggerProxies, box);
             foreach (var proxy in _triggerProxies)
             {
                 if (proxy is not RigidBodyShape otherShape || OwnerOf(proxy) is not { } other || !other.IsLive ||

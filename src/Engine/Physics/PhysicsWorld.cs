@@ -13,9 +13,10 @@ namespace Engine.Physics;
 /// runs repeat exactly, followed by the trigger events. Also the place for queries, the layer collision matrix and
 /// ignored collider pairs. Get it with <see cref="Current"/> or <see cref="Of"/>; it lives across scene loads.
 /// </summary>
-public sealed partial class PhysicsWorld : IFixedStepSystem
+public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 {
     private readonly JitterWorld _jitter = new();
+    private bool _disposed;
     private readonly List<Collider> _colliders = [];
     private readonly Dictionary<RigidBody, Collider> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeScratch = [];
@@ -25,10 +26,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal PhysicsWorld()
     {
         Array.Fill(_layerCollides, uint.MaxValue);
-        _jitter.SubstepCount = 2;
-        _jitter.BroadPhaseFilter = new ContactFilter(this);
+        Jitter.SubstepCount = 2;
+        Jitter.BroadPhaseFilter = new ContactFilter(this);
         CreateQueryFilters();
     }
+
+    // Jitter2 keeps its bodies in unmanaged memory: nothing may touch it once it is disposed.
+    private JitterWorld Jitter => _disposed ? throw new ObjectDisposedException(nameof(PhysicsWorld)) : _jitter;
 
     /// <summary>The physics of the running world (created on first use).</summary>
     public static PhysicsWorld Current => Of(World.Current ?? throw new InvalidOperationException("No world is running."));
@@ -38,8 +42,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Acceleration of dynamic bodies that use gravity, units/s².</summary>
     public Vector3 Gravity
     {
-        get => _jitter.Gravity.ToNumerics();
-        set => _jitter.Gravity = value.ToJitter();
+        get => Jitter.Gravity.ToNumerics();
+        set => Jitter.Gravity = value.ToJitter();
     }
 
     /// <summary>Live colliders in registration order.</summary>
@@ -75,9 +79,27 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     public void OnFixedStep(float stepSeconds)
     {
         SyncBodiesToTransforms(stepSeconds);
-        _jitter.Step(stepSeconds, multiThread: false);
+        Jitter.Step(stepSeconds, multiThread: false);
         SyncTransformsToBodies();
         UpdateTriggers();
+    }
+
+    /// <summary>
+    /// Frees the Jitter2 world and its unmanaged memory; the host calls it when the run ends. Colliders still
+    /// registered lose their bodies; later queries and steps throw. Safe to call twice.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        foreach (var collider in _colliders)
+            collider.Body = null;
+        _colliders.Clear();
+        _owners.Clear();
+        _touching.Clear();
+        _touchingNext.Clear();
+        _disposed = true;
+        _jitter.Dispose();
     }
 
     /// <summary>True when the two colliders may touch: different, layers collide, pair not ignored.</summary>
@@ -130,7 +152,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         collider.BuiltScale = scale;
         collider.Motion = collider.WantedMotion();
 
-        var body = _jitter.CreateRigidBody();
+        var body = Jitter.CreateRigidBody();
         body.Tag = collider.GameObject;
         collider.SyncedPosition = transform.Position;
         collider.SyncedRotation = transform.Rotation;
@@ -148,7 +170,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         var body = collider.Body!;
         _owners.Remove(body);
-        _jitter.Remove(body);
+        Jitter.Remove(body);
         collider.Body = null;
     }
 
@@ -162,7 +184,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
         foreach (var shape in body.Shapes)
-            _jitter.DynamicTree.Update(shape);
+            Jitter.DynamicTree.Update(shape);
     }
 
     private void ApplyMotion(Collider collider, RigidBody body)

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.InputSystem;
 using Engine.Scenes;
-using Engine.Core;
 using Engine.Tests.UI;
 
 namespace Engine.Tests.Input;

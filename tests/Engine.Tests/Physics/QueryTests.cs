@@ -210,4 +210,20 @@ public class QueryTests
         Assert.Equal(7.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0f, 0f, 8f), lift.Transform.Position);
     }
+
+    [Fact]
+    public void The_physics_world_lets_go_of_its_bodies_and_refuses_work_when_the_run_ends()
+    {
+        BoxCollider crate = null!;
+        var host = Host(_ => crate = Box("Crate", new Vector3(3f, 0f, 0f), Vector3.One));
+        var physics = Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, 10f));
+
+        host.Shutdown();
+
+        Assert.Null(crate.Body);
+        Assert.Empty(physics.Colliders);
+        Assert.Throws<ObjectDisposedException>(() => physics.Raycast(Vector3.Zero, Vector3.UnitX, 10f));
+        physics.Dispose();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
@@ -52,7 +53,7 @@ public sealed class PlayTimeProvider : NetNolva
     private void Tick()
     {
         _playTimeSec++;
-        Debug(string.Format("Update '{0}' {1}", nameof(_playTimeSec), _playTimeSec), _isDebug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "Update '{0}' {1}", nameof(_playTimeSec), _playTimeSec), _isDebug);
         if (_playTimeSec % 60 == 0)
             _analytics?.SendEvent(GetPlayTimeData(), nameof(PlayTimeData));
     }

@@ -36,7 +36,7 @@ public sealed class FirebaseParameterReader : NetNolva
                 if (TryConvert(member.Name, member.Value, out var parameter))
                     parameters.Add(parameter);
                 else
-                    Error(string.Format("Unknown type '{0}' in enum '{1}'", member.Value.GetRawText(), "Object"), true);
+                    Error($"Unknown type '{member.Value.GetRawText()}' in enum 'Object'", true);
             }
         }
 

@@ -25,5 +25,5 @@ public sealed class TenjinProvider : AnalyticsProviderBase
 
     protected override void HandleSendPurchaseRevenue(PurchaseRevenueData data) => NotSupported();
 
-    private void NotSupported() => Debug(string.Format("'{0}' is not supported in '{1}'", Application.Platform, "TenjinProvider"), IsDebug);
+    private void NotSupported() => Debug($"'{Application.Platform}' is not supported in 'TenjinProvider'", IsDebug);
 }
