@@ -75,11 +75,18 @@ public class GameHost : IDisposable
             return;
         _shutDown = true;
         World.Current = World;
-        Application.NotifyQuit(World);
-        World.Scenes.DestroyEverything();
-        World.DisposeSystems();
-        Prefs.Save();
-        SdkPrefs.Save();
+        try
+        {
+            Application.NotifyQuit(World);
+            World.Scenes.DestroyEverything();
+            World.DisposeSystems();
+        }
+        finally
+        {
+            // Each store saves on its own: one that fails never keeps the other from being written.
+            Prefs.Save();
+            SdkPrefs.Save();
+        }
     }
 
     public void Dispose()
@@ -96,7 +103,17 @@ public class GameHost : IDisposable
             SdkPrefs.Store = new KeyValueStore();
             return;
         }
-        Directory.CreateDirectory(directory);
+        try
+        {
+            PrivateFiles.CreateFolder(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The data directory '{directory}' cannot be used ({e.Message}); the game starts with defaults in memory and saves nothing.");
+            Prefs.Store = new KeyValueStore();
+            SdkPrefs.Store = new KeyValueStore();
+            return;
+        }
         Prefs.Store = new KeyValueStore(Path.Combine(directory, Prefs.FileName));
         SdkPrefs.Store = new KeyValueStore(Path.Combine(directory, SdkPrefs.FileName));
     }

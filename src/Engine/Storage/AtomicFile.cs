@@ -1,29 +1,83 @@
-using System.Text;
-
 namespace Engine.Storage;
 
 /// <summary>
-/// Replaces a file so that a reader sees either the old content or the new, never a mix: the text goes to a
-/// temporary file beside it, is flushed to disk, then renamed over the target.
+/// Replaces a file so that a reader sees either the old content or the new, never a mix: the content goes to a
+/// temporary file of its own beside the target, is flushed to disk, then renamed over the target, and the folder
+/// is flushed so the rename itself survives a power cut. New files are readable by the user alone.
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     /// <summary>Test seam: runs after the temporary file is flushed and before the rename.</summary>
     internal static Action<string>? BeforeRename { get; set; }
 
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) =>
+        Write(path, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)));
+
+    /// <summary>
+    /// Writes <paramref name="path"/> through <paramref name="write"/>, which streams straight to the temporary file.
+    /// <paramref name="beforeReplace"/> runs once the new content is safely on disk, just before it takes the
+    /// target's name (the old file is still whole then). Throws on failure; the target is then untouched and the
+    /// temporary file is gone.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, Action? beforeReplace = null)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-            Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full)!;
+        PrivateFiles.CreateFolder(directory);
+        // A name of its own: two writers of one target (or a writer and a leftover) never share a temporary file.
+        var temporary = $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}{TemporarySuffix}";
+        try
         {
-            var bytes = new UTF8Encoding(false).GetBytes(text);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = PrivateFiles.CreateNew(temporary))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(temporary);
+            beforeReplace?.Invoke();
+            File.Move(temporary, full, overwrite: true);
         }
-        BeforeRename?.Invoke(temporary);
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        PosixFiles.TrySyncDirectory(directory);
+    }
+
+    /// <summary>
+    /// Deletes temporary files of <paramref name="path"/> left by a run that was killed mid-write; they are never
+    /// read as the store. Call only while no other writer of the path can be running.
+    /// </summary>
+    public static int DeleteLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(directory))
+            return 0;
+        var deleted = 0;
+        var prefix = Path.GetFileName(full) + ".";
+        // "*tmp" also takes the single shared name older builds used ("prefs.json.tmp").
+        foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix.TrimStart('.')))
+        {
+            if (TryDelete(leftover))
+                deleted++;
+        }
+        return deleted;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

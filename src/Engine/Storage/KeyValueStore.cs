@@ -1,22 +1,37 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Engine.Core;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// A persistent map of typed values in one JSON file. Changes stay in memory until <see cref="Save"/>.
-/// A file that does not parse is moved aside with a timestamp, one error line is written, and the store
-/// starts empty, so the game always starts. Thread-safe.
+/// A persistent map of typed values in one JSON file. Changes stay in memory until <see cref="Save"/>. Thread-safe.
+/// <para>
+/// Reading never stops the game. A value that does not fit its kind is dropped on its own (the file as it was is
+/// kept as a side copy) and every other value is kept. A file that is not a store at all is moved aside and the
+/// newest backup that reads takes its place, else the store starts empty. A file that cannot be opened (its
+/// permissions) leaves the store in memory only and is never written over. Leftover temporary files of a killed
+/// run are deleted first and never read.
+/// </para>
+/// <para>
+/// Saving writes the file atomically (<see cref="AtomicFile"/>), serialising straight to disk, and rotates the
+/// replaced good copy into <see cref="StoreBackups"/>. A failed save is logged, never thrown, and stays pending.
+/// </para>
 /// </summary>
 public sealed class KeyValueStore
 {
+    private const int FlushBytes = 64 * 1024;
+    private const int NamedBadValues = 5;
+
     private readonly object _gate = new();
     private readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    // The file on disk is a good copy (read whole, or written by us), so replacing it may rotate it into the backups.
+    private bool _fileIsGood;
+    // Set when the file could not be read or set aside: writing would destroy what is in it.
+    private string? _writeRefusal;
+    private bool _refusalLogged;
 
-    /// <summary>A store in memory only (no file): for tests and for runs before a data directory is known.</summary>
+    /// <summary>A store in memory only (no file): for tests and for runs without a usable data directory.</summary>
     public KeyValueStore() { }
 
     /// <summary>Opens (or starts) the store kept in <paramref name="path"/>.</summary>
@@ -27,6 +42,9 @@ public sealed class KeyValueStore
     }
 
     public string? FilePath { get; }
+
+    /// <summary>False when the file could not be read and the store keeps to memory, leaving the file as it is.</summary>
+    public bool IsWritable => _writeRefusal is null;
 
     public IReadOnlyDictionary<string, StoredValue> Snapshot()
     {
@@ -46,9 +64,18 @@ public sealed class KeyValueStore
             return _values.TryGetValue(key, out value);
     }
 
+    /// <summary>
+    /// Keeps a value. A float that is not finite has no place in the file and is refused with an error line (the
+    /// old value stays), so that every value the store holds can be saved.
+    /// </summary>
     public void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (value.Kind == StoredKind.Float && !float.IsFinite((float)value.Real))
+        {
+            Log.Error($"Store '{FilePath ?? "(memory)"}': key '{key}' was given {value.Real}, which is not a finite number; the value is not stored.");
+            return;
+        }
         lock (_gate)
         {
             _values[key] = value;
@@ -83,98 +110,184 @@ public sealed class KeyValueStore
     public bool GetBool(string key, bool defaultValue = false) =>
         TryGet(key, out var v) && v.Kind == StoredKind.Bool ? v.Integer != 0 : defaultValue;
 
-    /// <summary>Writes the file if anything changed since the last save. Failures are logged, never thrown.</summary>
+    /// <summary>
+    /// Writes the file if anything changed since the last save, and returns only once it is on disk.
+    /// Failures are logged, never thrown, and the changes stay pending for the next save.
+    /// </summary>
     public void Save()
     {
-        if (FilePath is null)
+        if (FilePath is not { } path)
             return;
-        string text;
         lock (_gate)
         {
             if (!_dirty)
                 return;
-            text = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (_gate)
-                _dirty = true;
-            Log.Error($"Could not save '{FilePath}': {e.Message}");
+            if (_writeRefusal is { } refusal)
+            {
+                if (!_refusalLogged)
+                    Log.Error($"Store '{path}' is not saved: {refusal}. Changes are kept in memory for this run only.");
+                _refusalLogged = true;
+                return;
+            }
+            try
+            {
+                AtomicFile.Write(path, WriteTo, _fileIsGood ? () => StoreBackups.Rotate(path) : null);
+                _dirty = false;
+                _fileIsGood = true;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Could not save '{path}': {e.Message}");
+            }
         }
     }
 
-    private string Serialize()
+    /// <summary>
+    /// Keeps a copy of one value's raw text in a side copy before the caller replaces a value it could not use
+    /// (a text that is not a number, say). Returns the side copy's path, or null when it could not be written.
+    /// </summary>
+    public string? KeepAside(string key, string reason)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Content.Json.Encoder }))
+        if (FilePath is not { } path || !TryGet(key, out var value))
+            return null;
+        try
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values)
+            var single = new KeyValueStore();
+            single._values[key] = value;
+            var aside = SideCopies.Write(path, single.WriteTo);
+            Log.Error($"Store '{path}': key '{key}' {reason}; its stored value is kept in '{aside}'.");
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store '{path}': key '{key}' {reason}; its stored value could not be kept aside ({e.Message}).");
+            return null;
+        }
+    }
+
+    // Serialised straight to the stream, flushed in small blocks, so a large store needs no second copy in memory.
+    private void WriteTo(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = Content.Json.Encoder });
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            writer.WriteStartObject(key);
+            switch (value.Kind)
             {
-                writer.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case StoredKind.Int: writer.WriteNumber("int", value.Integer); break;
-                    case StoredKind.Float: writer.WriteNumber("float", (float)value.Real); break;
-                    case StoredKind.Bool: writer.WriteBoolean("bool", value.Integer != 0); break;
-                    default: writer.WriteString("string", value.Text); break;
-                }
-                writer.WriteEndObject();
+                case StoredKind.Int: writer.WriteNumber("int", value.Integer); break;
+                case StoredKind.Float: writer.WriteNumber("float", (float)value.Real); break;
+                case StoredKind.Bool: writer.WriteBoolean("bool", value.Integer != 0); break;
+                default: writer.WriteString("string", value.Text); break;
             }
             writer.WriteEndObject();
+            if (writer.BytesPending > FlushBytes)
+                writer.Flush();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     private void Load()
     {
         var path = FilePath!;
+        AtomicFile.DeleteLeftovers(path);
+        if (Directory.Exists(path))
+        {
+            Refuse(path, "it is a folder, not a file");
+            return;
+        }
         if (!File.Exists(path))
             return;
+        byte[] bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the top level is not an object");
-            foreach (var entry in document.RootElement.EnumerateObject())
-                _values[entry.Name] = ParseValue(entry.Value);
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            var aside = $"{path}.broken-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+            Refuse(path, $"it cannot be read ({e.Message})");
+            return;
+        }
+        StoreFileContent content;
+        try
+        {
+            content = StoreFileReader.Read(bytes);
+        }
+        catch (FormatException e)
+        {
+            Recover(path, e.Message);
+            return;
+        }
+        Take(content);
+        if (content.BadValues.Count == 0)
+        {
+            _fileIsGood = true;
+            return;
+        }
+        if (SetAside(path, SideCopies.CopyAside, $"{Describe(content.BadValues)} could not be read") is not { } aside)
+            return;
+        Log.Error($"Store '{path}': {Describe(content.BadValues)} could not be read and take their defaults; every other value is kept. The file as it was is in '{aside}'.");
+        _dirty = true;
+        Save();
+    }
+
+    // The file is not a store at all: it goes aside whole and the newest backup that reads takes its place.
+    private void Recover(string path, string reason)
+    {
+        if (SetAside(path, SideCopies.MoveAside, $"it could not be read ({reason})") is not { } aside)
+            return;
+        foreach (var backup in StoreBackups.NewestFirst(path))
+        {
             try
             {
-                File.Move(path, aside, overwrite: true);
+                Take(StoreFileReader.Read(File.ReadAllBytes(backup)));
             }
-            catch (IOException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                aside = "(could not be moved)";
+                continue;
             }
-            Log.Error($"Store '{path}' could not be read ({e.Message}); it was moved to '{aside}' and the store starts empty.");
+            Log.Error($"Store '{path}' could not be read ({reason}); it was moved to '{aside}' and the backup '{backup}' was restored.");
+            _dirty = true;
+            Save();
+            return;
+        }
+        Log.Error($"Store '{path}' could not be read ({reason}); it was moved to '{aside}' and the store starts empty.");
+    }
+
+    // Without its side copy the file must not be written over: what could not be read would be lost.
+    private string? SetAside(string path, Func<string, string> keep, string problem)
+    {
+        try
+        {
+            return keep(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse(path, $"{problem} and the file could not be set aside ({e.Message})");
+            return null;
         }
     }
 
-    private static StoredValue ParseValue(JsonElement element)
+    private void Take(StoreFileContent content)
     {
-        if (element.ValueKind != JsonValueKind.Object)
-            throw new FormatException("a value is not an object");
-        foreach (var typed in element.EnumerateObject())
-        {
-            return typed.Name switch
-            {
-                "int" => StoredValue.FromInt(checked((int)typed.Value.GetInt64())),
-                "float" => StoredValue.FromFloat(typed.Value.GetSingle()),
-                "bool" => StoredValue.FromBool(typed.Value.GetBoolean()),
-                "string" => StoredValue.FromString(typed.Value.GetString() ?? ""),
-                _ => throw new FormatException($"unknown value kind '{typed.Name}'"),
-            };
-        }
-        throw new FormatException("a value has no kind");
+        _values.Clear();
+        foreach (var (key, value) in content.Values)
+            _values[key] = value;
+    }
+
+    private void Refuse(string path, string reason)
+    {
+        _values.Clear();
+        _writeRefusal = $"'{path}' {reason}";
+        _refusalLogged = true;
+        Log.Error($"Store '{path}': {reason}. The game starts with defaults in memory and leaves the file as it is.");
+    }
+
+    private static string Describe(List<BadStoredValue> bad)
+    {
+        var named = string.Join(", ", bad.Take(NamedBadValues).Select(b => $"'{b.Key}' ({b.Reason})"));
+        var more = bad.Count > NamedBadValues ? $" and {bad.Count - NamedBadValues} more" : "";
+        return $"{bad.Count} value(s) {named}{more}";
     }
 }
