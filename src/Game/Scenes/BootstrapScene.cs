@@ -1,3 +1,4 @@
+using Game.Analytics.AppsFlyer;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -32,6 +33,7 @@ public sealed class BootstrapScene : SceneBuilder
 
         GameplayPauseWatcher.Bootstrap();
         ModeFunnelSceneListener.Bootstrap();
+        AppsFlyerAdAndIAPCallbacks.PlaceLocal();
         MenuWindowOpener.Bootstrap();
     }
 

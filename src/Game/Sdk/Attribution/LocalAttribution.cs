@@ -1,0 +1,33 @@
+using Engine.Content;
+using Engine.Core;
+using Game.Sdk.Analytics;
+
+namespace Game.Sdk.Attribution;
+
+/// <summary>The attribution SDK and install referrer of this machine, configured by "settings/sdk".</summary>
+public static class LocalAttribution
+{
+    /// <summary>The attribution sections, or the defaults with one warning when the file has none.</summary>
+    public static AttributionSdkSettings LoadSettings()
+    {
+        var settings = Resources.Load<AttributionSdkSettings>(AttributionSdkSettings.ResourcePath);
+        if (settings != null)
+            return settings;
+        Log.Warning($"'{AttributionSdkSettings.ResourcePath}' has no attribution settings: no developer key");
+        return new AttributionSdkSettings();
+    }
+
+    /// <summary>
+    /// The SDK and its connector writing "analytics/appsflyer.jsonl" in <paramref name="dataDirectory"/> (default:
+    /// the data directory now), and the configured install referrer.
+    /// </summary>
+    public static AttributionSdk Create(AttributionSdkSettings settings, string? dataDirectory = null)
+    {
+        // One sink for both writers of the file, so their lines never race for it.
+        IAnalyticsCallSink sink = settings.AppsFlyer.Offline
+            ? new DroppingCallSink(LocalAppsFlyerClient.ClientName)
+            : new JsonLinesCallSink(LocalAnalyticsClients.FilePath(dataDirectory ?? Application.DataPath, LocalAppsFlyerClient.ClientName));
+        return new AttributionSdk(new LocalAppsFlyerClient(sink), new LocalAppsFlyerPurchaseConnector(sink),
+            new LocalInstallReferrerClient(settings.InstallReferrer));
+    }
+}
