@@ -9,10 +9,8 @@ namespace Nolva.Infrastructure;
 /// Sits in the first scene: loads the root settings and creates the project host from the prefab they name.
 /// Survives scene loads; a second wrapper (the first scene loaded again) destroys its own object.
 /// </summary>
-public sealed class BootstrapWrapper : Component
+public sealed class BootstrapWrapper : SingleInstance<BootstrapWrapper>
 {
-    private static BootstrapWrapper? _instance;
-
     /// <summary>Edited with the asset; nothing reads it at run time.</summary>
     public int _defaultSceneIndex;
 
@@ -21,19 +19,9 @@ public sealed class BootstrapWrapper : Component
 
     private NolvaSettings? _settings;
 
-    /// <summary>The live wrapper, or null.</summary>
-    internal static BootstrapWrapper? Instance => _instance != null && _instance.IsAlive() ? _instance : null;
-
-    protected override void Awake()
+    protected override void OnAwakeAsInstance()
     {
-        if (Instance != null)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-
         GameObject.DontDestroyOnLoad(GameObject);
-        _instance = this;
         _settings = ResourcesExtensions.LoadResources<NolvaSettings>(_sourceSettings);
         if (string.IsNullOrEmpty(_settings?.ProjectBehaviour))
         {
@@ -49,16 +37,5 @@ public sealed class BootstrapWrapper : Component
             if (host != null)
                 GameObject.Destroy(host);
         }
-    }
-
-    protected override void OnDestroy() => Forget();
-
-    // The run is over: a later run in the same process (a new host) bootstraps afresh.
-    protected override void OnApplicationQuit() => Forget();
-
-    private void Forget()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
     }
 }

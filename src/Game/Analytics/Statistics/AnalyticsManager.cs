@@ -12,8 +12,6 @@ namespace Game.Analytics.Statistics;
 /// </summary>
 public sealed class AnalyticsManager : MonoNolva
 {
-    private static AnalyticsManager? _instance;
-
     private IAnalyticsService? _analytics;
     private DateTime _levelStartTime;
     private string _levelName = string.Empty;
@@ -21,7 +19,7 @@ public sealed class AnalyticsManager : MonoNolva
     private bool _isEndSent;
 
     /// <summary>The first live manager; a later one does not replace it but still reports its level.</summary>
-    public static AnalyticsManager? Instance => _instance != null && _instance.IsAlive() ? _instance : null;
+    public static AnalyticsManager? Instance => SingleInstanceSlot<AnalyticsManager>.Instance;
 
     /// <summary>Source of the UTC time; tests replace it.</summary>
     internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
@@ -46,8 +44,7 @@ public sealed class AnalyticsManager : MonoNolva
 
     protected override void Awake()
     {
-        if (Instance == null)
-            _instance = this;
+        SingleInstanceSlot<AnalyticsManager>.TryClaim(this);
         _analytics = GetService<IAnalyticsService>();
     }
 
@@ -74,8 +71,7 @@ public sealed class AnalyticsManager : MonoNolva
     protected override void OnDestroy()
     {
         SendEventEndtLvl();
-        if (_instance == this)
-            _instance = null;
+        SingleInstanceSlot<AnalyticsManager>.Release(this);
     }
 
     // Remembered at the start: when the level is left by loading another scene, that one is already active here.

@@ -8,11 +8,9 @@ namespace Game.App.Infrastructure;
 /// Writes the pause diagnostic once a real second while the game stands paused (time scale not 1 or audio
 /// paused), so a pause an advertisement forgot to lift shows up in the log.
 /// </summary>
-public sealed class GameplayPauseWatcher : Component
+public sealed class GameplayPauseWatcher : SingleInstance<GameplayPauseWatcher>
 {
     public const string SourceLabel = "Watcher(still paused)";
-
-    private static GameplayPauseWatcher? _instance;
 
     /// <summary>Real-time seconds at which the next line may be written.</summary>
     public float _nextLogTime;
@@ -20,11 +18,11 @@ public sealed class GameplayPauseWatcher : Component
     /// <summary>Creates the surviving watcher object once; later calls do nothing while it lives.</summary>
     public static void Bootstrap()
     {
-        if (_instance != null && _instance.IsAlive())
+        if (Instance != null)
             return;
         var go = new GameObject("GameplayPauseWatcher");
         GameObject.DontDestroyOnLoad(go);
-        _instance = go.AddComponent<GameplayPauseWatcher>();
+        go.AddComponent<GameplayPauseWatcher>();
     }
 
     protected override void Update()
@@ -36,11 +34,5 @@ public sealed class GameplayPauseWatcher : Component
             return;
         _nextLogTime = now + 1f;
         GameplayPauseDebug.LogState(SourceLabel);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
     }
 }

@@ -14,13 +14,11 @@ namespace Game.Climb.Rewards;
 /// Pays climb coins for height gained and banks them on landing, every few good climbs offering to double
 /// them for a rewarded ad. While the offer is open, later landings add their coins to it.
 /// </summary>
-public sealed class ClimbRewardTracker : MonoNolva
+public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
 {
     public const string FirstRunKey = "FS";
     public const string RatePanelClosedKey = "ratePanelClosed";
     public const string DoublePlacement = "Money_x2";
-
-    private static ClimbRewardTracker? _instance;
 
     public Transform? player;
     public Text? rewardText;
@@ -36,8 +34,6 @@ public sealed class ClimbRewardTracker : MonoNolva
     private readonly ClimbEarnings _earnings = new();
     private readonly DepositCounter _deposits = new();
     private IMediationService? _mediation;
-
-    public static ClimbRewardTracker? Instance => _instance is { } i && i.IsAlive() ? i : null;
 
     public float coinsPerMeter { get => _earnings.CoinsPerMeter; set => _earnings.CoinsPerMeter = value; }
     public float minStep { get => _earnings.MinStep; set => _earnings.MinStep = value; }
@@ -55,16 +51,7 @@ public sealed class ClimbRewardTracker : MonoNolva
     /// <summary>Seconds of the offer panel's scale up and down.</summary>
     public const float PanelTweenSeconds = 0.3f;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        _mediation = Nolva.Services.Service.Container?.GetSingle<IMediationService>();
-    }
+    protected override void OnAwakeAsInstance() => _mediation = Nolva.Services.Service.Container?.GetSingle<IMediationService>();
 
     protected override void Start()
     {
@@ -73,12 +60,6 @@ public sealed class ClimbRewardTracker : MonoNolva
         _cancelButton?.OnClick.AddListener(() => GetMoney(1));
         canArrow = SdkPrefs.GetBool(FirstRunKey, true);
         SdkPrefs.SetBool(FirstRunKey, false, important: true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
     }
 
     protected override void Update()

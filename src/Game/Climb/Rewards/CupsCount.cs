@@ -8,44 +8,25 @@ using Nolva.Services.Analytics;
 namespace Game.Climb.Rewards;
 
 /// <summary>The cups owned (the towers' currency), with the double-cups boost.</summary>
-public sealed class CupsCount : MonoNolva
+public sealed class CupsCount : SingleMonoNolva<CupsCount>
 {
-    private static CupsCount? _instance;
-
     public ParticleEmitter? addCupsEffect;
     public Text? cupsCountText;
 
     private readonly CupWallet _wallet = new();
     private IAnalyticsService? _analytics;
 
-    public static CupsCount? Instance => _instance is { } i && i.IsAlive() ? i : null;
-
     public int cupsCount => _wallet.Count;
     public int TotalCups => _wallet.Count;
     public bool _x2Cups => _wallet.X2;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        _analytics = Nolva.Services.Service.Container?.GetSingle<IAnalyticsService>();
-    }
+    protected override void OnAwakeAsInstance() => _analytics = Nolva.Services.Service.Container?.GetSingle<IAnalyticsService>();
 
     protected override void Start()
     {
         _wallet.Load();
         Show();
         _analytics?.SendFirstEvent(GetCupsData(), nameof(CupsData), "");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
     }
 
     public void AddCups(int amount)

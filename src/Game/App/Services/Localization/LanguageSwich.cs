@@ -4,27 +4,18 @@ using Nolva.Infrastructure;
 namespace Game.App.Services.Localization;
 
 /// <summary>The language selector: one button per language; <see cref="Swiched"/> follows every switch.</summary>
-public sealed class LanguageSwich : MonoNolva
+public sealed class LanguageSwich : SingleMonoNolva<LanguageSwich>
 {
-    private static LanguageSwich? _instance;
-
     public LanguageVariant[] _variants = [];
     private ILocalizationService? _localization;
 
-    public static LanguageSwich? Instance => _instance != null && _instance.IsAlive() ? _instance : null;
-
     public event Action? Swiched;
 
+    protected override void OnAwakeAsInstance() => _localization = GetService<ILocalizationService>();
+
+    // The variants are filled in after the component is added, so their buttons are wired when it starts.
     protected override void Start()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Engine.Core.GameObject.Destroy(GameObject);
-            return;
-        }
-
-        _instance = this;
-        _localization = GetService<ILocalizationService>();
         foreach (var variant in _variants)
         {
             var language = variant.GetLanguage;
@@ -36,12 +27,6 @@ public sealed class LanguageSwich : MonoNolva
     {
         if (_localization != null)
             text.Value = _localization.GetTranslation(key);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
     }
 
     private void Switch(SystemLanguage language)
