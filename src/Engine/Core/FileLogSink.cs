@@ -1,6 +1,6 @@
 namespace Engine.Core;
 
-/// <summary>Appends lines to a file, flushed after each line so a crash loses nothing.</summary>
+/// <summary>Appends lines to a file, flushed after each line so a crash loses nothing; colour markup is taken out.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
@@ -16,7 +16,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogMessage message)
     {
         var prefix = message.Kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", _ => "" };
-        _writer.WriteLine(prefix + message.Text);
+        _writer.WriteLine(prefix + LogMarkup.Strip(message.Text));
         if (message.Kind == LogKind.Error && message.StackTrace.Length > 0)
             _writer.WriteLine(message.StackTrace.TrimEnd());
     }
