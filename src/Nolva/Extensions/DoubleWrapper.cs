@@ -13,19 +13,14 @@ public sealed class DoubleWrapper(double value)
     public void AddWrapper(double value, double max) => Value = GetReliableValue(Value, value, max);
 
     /// <summary>
-    /// a + b, capped at <paramref name="max"/>. A sum that overflows to +infinity gives <paramref name="max"/>,
-    /// one that overflows to -infinity saturates at <see cref="double.MinValue"/>, and a NaN sum keeps
-    /// <paramref name="a"/>.
+    /// a + b, capped at <paramref name="max"/>. A sum that is not finite (an overflow either way, or a NaN from
+    /// either side) gives <paramref name="max"/>, so a holder that went bad recovers on its next add.
     /// </summary>
     public static double GetReliableValue(double a, double b, double max)
     {
         var sum = a + b;
-        if (double.IsNaN(sum))
-            return a;
-        if (double.IsPositiveInfinity(sum))
+        if (!double.IsFinite(sum))
             return max;
-        if (double.IsNegativeInfinity(sum))
-            return max < double.MinValue ? max : double.MinValue;
         return max < sum ? max : sum;
     }
 
@@ -33,7 +28,8 @@ public sealed class DoubleWrapper(double value)
 
     public bool SubWrapper(double value)
     {
-        if (Value < value)
+        // Written so that a NaN on either side refuses: every comparison with NaN is false.
+        if (!(Value >= value) || double.IsNaN(Value - value))
             return false;
         Value -= value;
         return true;

@@ -13,19 +13,14 @@ public sealed class FloatWrapper(float value)
     public void AddWrapper(float value, float max) => Value = GetReliableValue(Value, value, max);
 
     /// <summary>
-    /// a + b, capped at <paramref name="max"/>. A sum that overflows to +infinity gives <paramref name="max"/>,
-    /// one that overflows to -infinity saturates at <see cref="float.MinValue"/>, and a NaN sum keeps
-    /// <paramref name="a"/>.
+    /// a + b, capped at <paramref name="max"/>. A sum that is not finite (an overflow either way, or a NaN from
+    /// either side) gives <paramref name="max"/>, so a holder that went bad recovers on its next add.
     /// </summary>
     public static float GetReliableValue(float a, float b, float max)
     {
         var sum = a + b;
-        if (float.IsNaN(sum))
-            return a;
-        if (float.IsPositiveInfinity(sum))
+        if (!float.IsFinite(sum))
             return max;
-        if (float.IsNegativeInfinity(sum))
-            return max < float.MinValue ? max : float.MinValue;
         return max < sum ? max : sum;
     }
 
@@ -33,7 +28,8 @@ public sealed class FloatWrapper(float value)
 
     public bool SubWrapper(float value)
     {
-        if (Value < value)
+        // Written so that a NaN on either side refuses: every comparison with NaN is false.
+        if (!(Value >= value) || float.IsNaN(Value - value))
             return false;
         Value -= value;
         return true;

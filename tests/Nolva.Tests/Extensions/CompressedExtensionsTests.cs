@@ -33,6 +33,79 @@ public sealed class CompressedExtensionsTests
     public void BytesThatAreNotACompressedValueThrow(byte[] bytes) =>
         Assert.Throws<InvalidDataException>(() => bytes.ToDeserializeCompressed<QuaternionData>());
 
+    private class Wallet
+    {
+        private readonly string _owner;
+        private long _coins;
+
+        public Wallet(string owner, long coins)
+        {
+            _owner = owner;
+            _coins = coins;
+            Cups = [1, 2];
+        }
+
+        public double Multiplier { get; set; } = 1;
+        public List<int> Cups { get; private set; }
+        public Vector3Data Spot { get; init; }
+        public int Doubled => (int)_coins * 2; // computed: nothing of its own to keep
+        public string Owner => _owner;
+        public long Coins => _coins;
+    }
+
+    private sealed class PetWallet(string owner, long coins, string pet) : Wallet(owner, coins)
+    {
+        private readonly string _pet = pet;
+        internal string Pet => _pet;
+    }
+
+    private struct Counter
+    {
+        private int _count;
+        public Counter(int count) => _count = count;
+        public int Count => _count;
+        public float Rate { get; set; }
+    }
+
+    [Fact]
+    public void EveryMemberComesBackAutoPropertiesAndNonPublicFieldsIncluded()
+    {
+        var wallet = new PetWallet("Ann", 9_000_000_000, "Cat") { Multiplier = 2.5, Spot = new Vector3(1, 2, 3).ToVector3Data() };
+
+        var back = wallet.ToSerializeCompressed().ToDeserializeCompressed<PetWallet>();
+        var counter = new Counter(7) { Rate = 0.5f }.ToSerializeCompressed().ToDeserializeCompressed<Counter>();
+
+        Assert.Equal(("Ann", 9_000_000_000L, "Cat", 2.5), (back.Owner, back.Coins, back.Pet, back.Multiplier));
+        Assert.Equal([1, 2], back.Cups);
+        Assert.Equal(new Vector3(1, 2, 3), back.Spot.FromVector3Data());
+        Assert.Equal((7, 0.5f), (counter.Count, counter.Rate));
+    }
+
+    private sealed class WithCallback
+    {
+        public Action Callback = () => { };
+    }
+
+    private sealed class Loop
+    {
+        public Loop? Next;
+    }
+
+    [Fact]
+    public void AValueTheFormCannotHoldIsAnErrorLineAndNoBytes()
+    {
+        using var log = new Support.LogCapture();
+        var loop = new Loop();
+        loop.Next = loop;
+
+        Assert.Empty(new WithCallback().ToSerializeCompressed());
+        Assert.Empty(loop.ToSerializeCompressed());
+
+        Assert.Collection(log.Errors,
+            e => Assert.StartsWith("Can not write 'WithCallback' in the compressed form", e),
+            e => Assert.StartsWith("Can not write 'Loop' in the compressed form", e));
+    }
+
     private static byte[] Compress(string text) => Compress(Encoding.UTF8.GetBytes(text));
 
     private static byte[] Compress(byte[] raw)

@@ -26,8 +26,10 @@ public sealed class ValueWrapperTests
 
     [Theory]
     [InlineData(float.MaxValue, float.MaxValue, 5f, 5f)]
-    [InlineData(-float.MaxValue, -float.MaxValue, 5f, float.MinValue)]
-    [InlineData(1f, float.NaN, 5f, 1f)]
+    [InlineData(-float.MaxValue, -float.MaxValue, 5f, 5f)] // any sum that is not finite gives the cap
+    [InlineData(1f, float.NaN, 5f, 5f)]
+    [InlineData(float.NaN, 1f, 5f, 5f)] // a NaN holder recovers
+    [InlineData(float.PositiveInfinity, 1f, 5f, 5f)]
     [InlineData(1f, 2f, 5f, 3f)]
     [InlineData(1f, 10f, 5f, 5f)]
     public void FloatCappedSum(float start, float add, float max, float expected) =>
@@ -35,9 +37,10 @@ public sealed class ValueWrapperTests
 
     [Theory]
     [InlineData(double.MaxValue, double.MaxValue, 5d, 5d)]
-    [InlineData(-double.MaxValue, -double.MaxValue, 5d, double.MinValue)]
-    [InlineData(1d, double.NaN, 5d, 1d)]
-    [InlineData(double.PositiveInfinity, double.NegativeInfinity, 5d, double.PositiveInfinity)] // NaN sum: unchanged
+    [InlineData(-double.MaxValue, -double.MaxValue, 5d, 5d)]
+    [InlineData(1d, double.NaN, 5d, 5d)]
+    [InlineData(double.NaN, 1d, 5d, 5d)]
+    [InlineData(double.PositiveInfinity, double.NegativeInfinity, 5d, 5d)]
     public void DoubleCappedSum(double start, double add, double max, double expected) =>
         Assert.Equal(expected, DoubleWrapper.GetReliableValue(start, add, max));
 
@@ -49,6 +52,32 @@ public sealed class ValueWrapperTests
         Assert.Equal(4, wrapper.Value);
         Assert.True(wrapper.SubWrapper(4));
         Assert.Equal(0, wrapper.Value);
+    }
+
+    [Theory]
+    [InlineData(10.0, double.NaN)]
+    [InlineData(double.NaN, 1.0)]
+    [InlineData(double.NaN, double.NaN)]
+    [InlineData(double.PositiveInfinity, double.PositiveInfinity)] // inf - inf is NaN
+    public void SubWrapperWithANaNAmountOrHolderRefusesAndChangesNothing(double holder, double amount)
+    {
+        var asDouble = new DoubleWrapper(holder);
+        var asFloat = new FloatWrapper((float)holder);
+
+        Assert.False(asDouble.SubWrapper(amount));
+        Assert.False(asFloat.SubWrapper((float)amount));
+        Assert.Equal(holder, asDouble.Value);
+        Assert.Equal((float)holder, asFloat.Value);
+    }
+
+    [Fact]
+    public void ANaNHolderComesBackToTheCapOnItsNextCappedAdd()
+    {
+        var wrapper = new DoubleWrapper(double.NaN);
+        wrapper.AddWrapper(1, 100);
+        Assert.Equal(100, wrapper.Value);
+        Assert.True(wrapper.SubWrapper(40));
+        Assert.Equal(60, wrapper.Value);
     }
 
     [Fact]

@@ -66,6 +66,19 @@ public sealed class FactoryServiceTests : IDisposable
         Assert.Equal(2, _log.Errors.Count);
     }
 
+    [Fact]
+    public void ACopyWithoutTheRequestedComponentIsDestroyedAndTheErrorNamesComponentAndTemplate()
+    {
+        var parent = new GameObject("Parent");
+
+        Assert.Null(_factory.Instantiate<Other>("Coin", parent.Transform));
+        Assert.Null(_factory.Instantiate<Other>("Coin", Vector3.One, Quaternion.Identity));
+
+        Assert.Null(GameObject.Find("Coin"));
+        Assert.Empty(parent.Transform.Children);
+        Assert.All(_log.Errors, e => Assert.Equal("Template 'Coin' has no 'Other' component; its copy was destroyed", e));
+    }
+
     public sealed class Marker : Component;
 
     public sealed class Other : Component;

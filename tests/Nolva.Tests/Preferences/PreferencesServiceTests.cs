@@ -140,6 +140,55 @@ public sealed class PreferencesServiceTests : IDisposable
     }
 
     [Fact]
+    public void EachUnreadableValueGetsItsOwnSideCopyAndOtherValuesStayUntouched()
+    {
+        _prefs.SaveInt("coins", 12);
+        _prefs.SaveString("name", "Ann");
+        Prefs.SetString("volume", "loud");
+        _prefs.LoadDouble("volume", 0.5);
+        Prefs.SetString("volume", "louder");
+        _prefs.LoadDouble("volume", 0.5);
+        Prefs.SetString("volume", "loudest");
+        _prefs.LoadDouble("volume", 0.5);
+
+        var disk = _store.Reopen();
+        Assert.Equal("loud", disk.GetString("volume.corrupt"));
+        Assert.Equal("louder", disk.GetString("volume.corrupt.2"));
+        Assert.Equal("loudest", disk.GetString("volume.corrupt.3"));
+        Assert.Equal(12, disk.GetInt("coins"));
+        Assert.Equal("Ann", disk.GetString("name"));
+        Assert.Equal(3, _log.Errors.Count);
+        Assert.Contains("'volume.corrupt.3'", _log.Errors[^1]);
+    }
+
+    [Theory]
+    [InlineData(null)] // nothing stored yet
+    [InlineData("null")] // what an older build wrote for no record
+    public void ANullDefaultIsNeverStoredAsTextAndIsNoCorruption(string? stored)
+    {
+        if (stored != null)
+            Prefs.SetString("ProgressData", stored);
+
+        Assert.Null(_prefs.LoadJson<ProgressData?>("ProgressData", null));
+        Assert.Null(_prefs.LoadJson<ProgressData?>("ProgressData", null));
+
+        Assert.Empty(_log.Errors);
+        Assert.False(_store.Reopen().HasKey("ProgressData.corrupt"));
+        Assert.NotEqual("null", _store.Reopen().GetString("ProgressData", "<none>"));
+    }
+
+    [Fact]
+    public void SavingNoRecordRemovesTheKeyInsteadOfWritingNull()
+    {
+        _prefs.SaveJson("ProgressData", new ProgressData { PlayTimeSec = 3 });
+        _prefs.SaveJson<ProgressData?>("ProgressData", null);
+
+        Assert.False(_store.Reopen().HasKey("ProgressData"));
+        Assert.Equal(4, _prefs.LoadJson("ProgressData", new ProgressData { PlayTimeSec = 4 }).PlayTimeSec);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void DeleteKeyAndDeleteAll()
     {
         _prefs.SaveInt("a", 1);

@@ -79,8 +79,11 @@ public sealed class FactoryService : ServiceBase, IFactoryService
         if (sceneObject == null)
             return null;
         var component = sceneObject.GetComponent<T>();
-        if (component == null)
-            Error("Template '" + template + "' has no '" + typeof(T).Name + "' component", true);
-        return component;
+        if (component != null)
+            return component;
+        // The caller gets nothing back, so nothing may be left behind in the scene either.
+        GameObject.Destroy(sceneObject);
+        Error("Template '" + template + "' has no '" + typeof(T).Name + "' component; its copy was destroyed", true);
+        return null;
     }
 }

@@ -3,7 +3,8 @@ namespace Nolva.Services.Preferences;
 /// <summary>
 /// Typed values over the engine's own preference store (not the publishing SDK's). Every save flushes the
 /// store to disk at once, so call it on change only, never per frame. A load of a missing key stores the
-/// default; a stored value that does not parse is kept under key + ".corrupt" and replaced by the default.
+/// default (a null default stores nothing); a stored value that does not parse is kept under key + ".corrupt"
+/// (".corrupt.2", ... when that is taken) and replaced by the default.
 /// </summary>
 public interface IPreferencesService : INolvaService
 {

@@ -92,7 +92,16 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
     {
         if (!IsValidKey(key))
             return;
-        var json = value is null ? "null" : value.ToJson();
+        if (value is null)
+        {
+            // No record is stored as no key: the text "null" would read back as a broken record.
+            Prefs.DeleteKey(key);
+            Prefs.Save();
+            Debug("Save json prefs. Key '" + key + "', value 'null'", _settings.Debug);
+            return;
+        }
+
+        var json = value.ToJson();
         Prefs.SetString(key, json);
         Prefs.Save();
         Debug("Save json prefs. Key '" + key + "', value '" + json + "'", _settings.Debug);
@@ -194,11 +203,14 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         if (!HasKey(key))
         {
             SaveJson(key, defaultValue);
-            if (string.IsNullOrEmpty(key))
-                return defaultValue;
+            if (string.IsNullOrEmpty(key) || defaultValue is null)
+                return LoadedJson(key, defaultValue);
         }
 
         var text = Prefs.GetString(key, string.Empty);
+        // Older builds stored an empty record as "null": with no default record either, that is no record, not damage.
+        if (defaultValue is null && text == "null")
+            return LoadedJson(key, defaultValue);
         if (!TryReadJson(text, out T value))
         {
             KeepCorrupt(key, text, "a '" + typeof(T).Name + "' record");
@@ -206,6 +218,11 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
             value = defaultValue;
         }
 
+        return LoadedJson(key, value);
+    }
+
+    private T LoadedJson<T>(string key, T value)
+    {
         Debug(string.Format(Invariant, "Load json prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
         return value;
     }
@@ -253,10 +270,15 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
 
     // A value that cannot be read back must not stop the start-up, and must not be lost either:
     // the raw text moves aside under its own key and the caller's default takes its place.
+    // Each failure gets a side copy of its own (key.corrupt, then key.corrupt.2, ...): an earlier copy is never
+    // overwritten, and no other key is touched.
     private void KeepCorrupt(string key, string rawText, string expected)
     {
-        Prefs.SetString(key + CorruptSuffix, rawText);
+        var copyKey = key + CorruptSuffix;
+        for (var n = 2; Prefs.HasKey(copyKey); n++)
+            copyKey = key + CorruptSuffix + "." + n.ToString(Invariant);
+        Prefs.SetString(copyKey, rawText);
         Error("Prefs key '" + key + "' does not hold " + expected + "; the stored text is kept under '"
-              + key + CorruptSuffix + "' and the default is used", true);
+              + copyKey + "' and the default is used", true);
     }
 }
