@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Analytics.Statistics;
 using Game.App.Infrastructure;
 using Game.Climb.Climbing;
 using Game.Climb.Controls;
@@ -59,6 +60,7 @@ public sealed class GameScene : SceneBuilder
         WireHud(hud, player, climb);
         ClimbSounds.Create(player, hud.Canvas);
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
     }
 
     private static void CreateCounters(ClimbHud hud)

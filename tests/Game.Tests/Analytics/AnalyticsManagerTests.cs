@@ -1,61 +1,79 @@
+using System.Text.Json;
 using Engine.Core;
 using Engine.Scenes;
 using Game.Analytics.Statistics;
-using Game.Tests.Analytics.Support;
+using Game.Scenes;
+using Game.Sdk.Analytics;
+using Game.Tests.App;
 
 namespace Game.Tests.Analytics;
 
-public sealed class AnalyticsManagerTests
+/// <summary>The level events of the real "Game" scene, run by the real project host, read from the JSONL files.</summary>
+public sealed class AnalyticsManagerTests : IDisposable
 {
     private DateTime _now = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private AnalyticsWorld CreateWorld() => new(null,
-        ("Level", _ => new GameObject("Analytics").AddComponent<AnalyticsManager>().UtcNow = () => _now),
-        ("Other", _ => new GameObject("Nothing")));
+    public AnalyticsManagerTests() => AnalyticsManager.UtcNow = () => _now;
 
-    private static void Enter(AnalyticsWorld world, string scene)
+    public void Dispose() => AnalyticsManager.UtcNow = () => DateTime.UtcNow;
+
+    private static ShellRun EnterGame()
     {
-        SceneLoading.Load(scene);
-        world.Host.RunFrames(2);
+        var run = ShellRun.RealCatalog();
+        Assert.True(run.RunUntilScene(GameScene.SceneName), "the run did not reach Game");
+        run.Host.RunFrames(2);
+        return run;
     }
 
-    private static IEnumerable<string> LevelEvents(AnalyticsWorld world) =>
-        world.Clients.CallsOf("appmetrica").Where(c => c.Name is "OpenLevelData" or "EndLevelData").Select(c => $"{c.Name} {c.Parameter("json")?.Value}");
-
-    [Fact]
-    public void A_pause_ends_the_visit_and_a_quit_afterwards_sends_no_second_end()
+    private static string[] LevelEvents(string dataDirectory, string client)
     {
-        using var world = CreateWorld();
-        Enter(world, "Level");
-        _now = _now.AddSeconds(30.9);
-
-        Application.SetPaused(true);
-        world.Host.Shutdown();
-
-        Assert.Equal(
-            ["OpenLevelData {\"OpenLevelName\":\"Level\"}", "EndLevelData {\"EndLevelName\":\"Level\",\"PlayTimeSecunds\":30}"],
-            LevelEvents(world));
+        var file = LocalAnalyticsClients.FilePath(dataDirectory, client);
+        return File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("name").GetString() is "OpenLevelData" or "EndLevelData")
+            .Select(e => e.GetProperty("name").GetString() + " " + string.Join(",", e.GetProperty("parameters").EnumerateArray()
+                .Select(p => p.GetProperty("name").GetString() + "=" + p.GetProperty("value"))))
+            .ToArray();
     }
 
     [Fact]
-    public void After_a_resume_the_level_clock_starts_again_and_leaving_reports_only_the_new_stretch()
+    public void The_game_scene_reports_its_start_and_a_pause_ends_it_once_even_when_the_run_then_quits()
     {
-        using var world = CreateWorld();
-        Enter(world, "Level");
+        string data;
+        using (var run = EnterGame())
+        {
+            data = run.DataDirectory;
+            Assert.NotNull(AnalyticsManager.Instance);
+            _now = _now.AddSeconds(30.9);
+            Application.SetPaused(true);
+            run.Host.Shutdown();
+            Assert.Equal(
+                ["OpenLevelData json={\"OpenLevelName\":\"Game\"}", "EndLevelData json={\"EndLevelName\":\"Game\",\"PlayTimeSecunds\":30}"],
+                LevelEvents(data, LocalAppMetricaClient.ClientName));
+            Assert.Equal(
+                ["OpenLevelData OpenLevelName=Game", "EndLevelData EndLevelName=Game,PlayTimeSecunds=30"],
+                LevelEvents(data, LocalFirebaseAnalyticsClient.ClientName));
+        }
+    }
+
+    [Fact]
+    public void After_a_resume_leaving_the_scene_reports_only_the_stretch_since_the_resume()
+    {
+        using var run = EnterGame();
         _now = _now.AddSeconds(10);
         Application.SetPaused(true);
         _now = _now.AddSeconds(600);
         Application.SetPaused(false);
         _now = _now.AddSeconds(25);
 
-        Enter(world, "Other");
+        SceneLoading.Load("Sandbox");
+        run.Host.RunFrames(2);
 
         Assert.Equal(
             [
-                "OpenLevelData {\"OpenLevelName\":\"Level\"}",
-                "EndLevelData {\"EndLevelName\":\"Level\",\"PlayTimeSecunds\":10}",
-                "EndLevelData {\"EndLevelName\":\"Level\",\"PlayTimeSecunds\":25}",
+                "OpenLevelData json={\"OpenLevelName\":\"Game\"}",
+                "EndLevelData json={\"EndLevelName\":\"Game\",\"PlayTimeSecunds\":10}",
+                "EndLevelData json={\"EndLevelName\":\"Game\",\"PlayTimeSecunds\":25}",
             ],
-            LevelEvents(world));
+            LevelEvents(run.DataDirectory, LocalAppMetricaClient.ClientName));
     }
 }

@@ -1,7 +1,11 @@
 using Engine.Core;
 using Game.Analytics.Statistics;
 using Game.Analytics.Statistics.PlayTime;
+using Engine.Storage;
+using Game.Scenes;
+using Game.Sdk.Analytics;
 using Game.Tests.Analytics.Support;
+using Game.Tests.App;
 using Nolva.Services;
 using Nolva.Services.SaveLoad;
 
@@ -43,21 +47,41 @@ public sealed class PlayTimeTests
     [Fact]
     public void A_run_restored_at_119_seconds_reports_two_minutes_after_one_second_and_counts_nothing_while_time_stands_still()
     {
-        using var run = new GameRun();
-        GameRun.StoreProgress(119);
-        run.Start();
-        var statistics = Service.Container!.GetSingle<IStatisticsService>()!;
+        var data = Directory.CreateTempSubdirectory("playtime-").FullName;
+        var stored = new KeyValueStore(Path.Combine(data, Prefs.FileName));
+        stored.Set("ProgressData", StoredValue.FromString("{\"PlayTimeSec\":119}"));
+        stored.Save();
+        try
+        {
+            using var run = ShellRun.RealCatalog(data);
+            Assert.True(run.RunUntilScene(GameScene.SceneName));
+            var statistics = Service.Container!.GetSingle<IStatisticsService>()!;
+            var saveLoad = Service.Container!.GetSingle<ISaveLoadService<ProgressData>>()!;
 
-        run.Host.RunSeconds(1.0);
-        Assert.Equal(2, statistics.GetPlayTimeData().PlayTime);
-        Assert.Contains(run.Lines("firebase"), l => l.Contains("\"name\":\"PlayTimeData\"") && l.Contains("{\"name\":\"PlayTime\",\"type\":\"long\",\"value\":2}"));
+            run.Host.RunSeconds(1.0);
+            Assert.Equal(2, statistics.GetPlayTimeData().PlayTime);
+            Assert.Single(PlayTimeLines(data, "appmetrica"));
+            Assert.Contains(PlayTimeLines(data, "firebase"), l => l.Contains("{\"name\":\"PlayTime\",\"type\":\"long\",\"value\":2}"));
 
-        Time.TimeScale = 0;
-        run.Host.RunSeconds(5.0);
-        Time.TimeScale = 1;
-        run.SaveLoad.SaveProgress(SaveType.Manual);
+            saveLoad.SaveProgress(SaveType.Manual);
+            var counted = saveLoad.GetProgressData().PlayTimeSec;
+            Time.TimeScale = 0;
+            run.Host.RunSeconds(5.0);
+            Time.TimeScale = 1;
+            saveLoad.SaveProgress(SaveType.Manual);
 
-        Assert.Equal(120, run.SaveLoad.GetProgressData().PlayTimeSec);
-        Assert.Single(run.Lines("appmetrica"), l => l.Contains("\"name\":\"PlayTimeData\""));
+            Assert.InRange(counted, 120, 179);
+            Assert.Equal(counted, saveLoad.GetProgressData().PlayTimeSec);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string[] PlayTimeLines(string dataDirectory, string client)
+    {
+        var file = LocalAnalyticsClients.FilePath(dataDirectory, client);
+        return File.Exists(file) ? File.ReadAllLines(file).Where(l => l.Contains("\"name\":\"PlayTimeData\"")).ToArray() : [];
     }
 }

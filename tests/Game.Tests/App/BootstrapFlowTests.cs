@@ -19,12 +19,8 @@ public sealed class BootstrapFlowTests
     private static readonly string[] OnceOnly = ["climb1_start", "climb_any_start"];
     private static readonly string[] EveryRun = ["climb1_session", "climb_any_session"];
 
-    private static ShellRun RealCatalogRun(string? dataDirectory = null, string language = "en")
-    {
-        var scenes = GameScenes.CreateCatalog().Builders.ToArray();
-        return new ShellRun(bootstrap: scenes[0], game: scenes[1], language: language, dataDirectory: dataDirectory,
-            extra: scenes[2..]);
-    }
+    private static ShellRun RealCatalogRun(string? dataDirectory = null, string language = "en") =>
+        ShellRun.RealCatalog(dataDirectory, language);
 
     private static string[] FunnelEvents(string dataDirectory, string client)
     {

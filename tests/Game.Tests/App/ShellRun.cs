@@ -36,6 +36,14 @@ internal sealed class ShellRun : IDisposable
         Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(scenes.ToArray()), DataDirectory = DataDirectory });
     }
 
+    /// <summary>The build's own scene catalogue from "Bootstrap" on, over a data directory (a new one when null).</summary>
+    public static ShellRun RealCatalog(string? dataDirectory = null, string language = "en", string? resourcesRoot = null)
+    {
+        var scenes = GameScenes.CreateCatalog().Builders.ToArray();
+        return new ShellRun(bootstrap: scenes[0], game: scenes[1], language: language, dataDirectory: dataDirectory,
+            resourcesRoot: resourcesRoot, extra: scenes[2..]);
+    }
+
     public static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public HeadlessHost Host { get; }

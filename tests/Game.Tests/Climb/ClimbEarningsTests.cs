@@ -19,7 +19,7 @@ public class ClimbEarningsTests
         earnings.Step(0, climbing: false, multiplier, resistance);
         Assert.Equal(coins, earnings.Step(gain, climbing: true, multiplier, resistance));
         Assert.Equal(newBase, earnings.LastY, 9);
-        Assert.Equal(newBase, earnings.TotalClimbed, 9);
+        Assert.Equal(coins > 0 ? gain : 0, earnings.TotalClimbed, 9); // the whole climb counts, carry included
         Assert.Equal(coins, earnings.SessionCoins);
     }
 
@@ -42,6 +42,20 @@ public class ClimbEarningsTests
         Assert.Equal(5, earnings.SessionCoins);
         earnings.Step(4, true, 1, 1);
         Assert.Equal(6, earnings.SessionCoins); // climbing back up pays again from the lower base
+    }
+
+    [Fact]
+    public void Height_carried_into_the_next_coin_is_counted_once()
+    {
+        var earnings = new ClimbEarnings();
+        earnings.Step(0, false, 1, 1);
+        earnings.Step(1.7, true, 1, 1); // pays 1, carries 0.7
+        earnings.Step(2.2, true, 1, 1); // pays 2.2 - 1 = 1.2 → 1, carries 0.2
+        Assert.Equal(2, earnings.SessionCoins);
+        Assert.Equal(2.2, earnings.TotalClimbed, 9);
+        earnings.Step(1.0, true, 1, 1); // down: counts nothing
+        earnings.Step(2.1, true, 1, 1); // up again from 1.0: 1.1 more
+        Assert.Equal(3.3, earnings.TotalClimbed, 9);
     }
 
     [Fact]
@@ -73,6 +87,7 @@ public class ClimbEarningsTests
         // Only the last gain below one step (0.2) may be left unpaid.
         var full = Math.Floor(multiplier * height);
         Assert.InRange(earnings.SessionCoins, full - Math.Ceiling(multiplier * 0.2), full);
-        Assert.Equal(earnings.SessionCoins / multiplier, earnings.TotalClimbed, 6);
+        // The whole height counts as climbed, not only the part the coins paid for.
+        Assert.InRange(earnings.TotalClimbed, height - 0.2 - speed / framesPerSecond, height);
     }
 }

@@ -58,7 +58,7 @@ public class GameSceneScenarioTests
             Assert.True(run.CupTakenAtTop);
             Assert.Equal(1, run.StoredCups);
             Assert.True(run.CupBackAfterLanding);
-            Assert.Equal("", run.RewardTextAfterBank);
+            Assert.Equal(NumberFormatter.Format(run.Money, ""), run.RewardTextAfterBank); // banking keeps the text
         }
         Assert.Single(runs.Select(r => r.Money).Distinct());
     }

@@ -21,8 +21,8 @@ public sealed class AnalyticsManager : MonoNolva
     /// <summary>The first live manager; a later one does not replace it but still reports its level.</summary>
     public static AnalyticsManager? Instance => SingleInstanceSlot<AnalyticsManager>.Instance;
 
-    /// <summary>Source of the UTC time; tests replace it.</summary>
-    internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    /// <summary>Source of the UTC time for every manager; tests replace it before the level starts.</summary>
+    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
     public void SendEventStartLvl()
     {

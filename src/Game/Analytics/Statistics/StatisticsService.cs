@@ -1,5 +1,5 @@
 using Game.Analytics.Statistics.PlayTime;
-using Nolva.Extensions;
+using Game.App.Services.StaticData;
 using Nolva.Services;
 using Nolva.Services.Analytics;
 using Nolva.Services.SaveLoad;
@@ -13,19 +13,21 @@ namespace Game.Analytics.Statistics;
 public sealed class StatisticsService : ServiceBase, IStatisticsService, IFixedTickable, ISavedProgress<ProgressData>
 {
     private StatisticsSettings _settings = new();
+    private IStaticDataService? _staticData;
     private ISaveLoadService<ProgressData>? _saveLoad;
     private IAnalyticsService? _analytics;
     private PlayTimeProvider? _playTimeProvider;
 
     public override void Inject()
     {
+        _staticData = GetService<IStaticDataService>();
         _saveLoad = GetService<ISaveLoadService<ProgressData>>();
         _analytics = GetService<IAnalyticsService>();
     }
 
     public override void Init()
     {
-        _settings = ResourcesExtensions.LoadResources<StatisticsSettings>(StatisticsSettings.ResourcePath) ?? new StatisticsSettings();
+        _settings = _staticData?.StatisticsSettings ?? new StatisticsSettings();
         var playTimeSec = _saveLoad?.GetProgressData().PlayTimeSec ?? 0;
         _playTimeProvider = new PlayTimeProvider(_analytics, _settings.Debug, playTimeSec);
     }

@@ -2,7 +2,8 @@ namespace Game.Climb.Rewards;
 
 /// <summary>
 /// Turns height gained on the wall into climb coins. Only the height a payment covered is used up, so the
-/// remainder carries into the next payment and the total does not depend on the frame rate.
+/// remainder carries into the next payment and the total does not depend on the frame rate; the height climbed is
+/// counted whole all the same, up to where the last payment was made.
 /// </summary>
 public sealed class ClimbEarnings
 {
@@ -14,8 +15,11 @@ public sealed class ClimbEarnings
     /// <summary>Height up to which climbing has been paid.</summary>
     public double LastY { get; set; }
 
-    /// <summary>Height paid for since the last deposit.</summary>
+    /// <summary>Height climbed since the last deposit, up to the last payment (unpaid carry included).</summary>
     public double TotalClimbed { get; set; }
+
+    // Height up to which TotalClimbed has counted; the carry below LastY is counted once, here.
+    private double _countedY;
 
     /// <summary>Coins of the current climb, not yet banked.</summary>
     public double SessionCoins { get; set; }
@@ -29,7 +33,7 @@ public sealed class ClimbEarnings
     {
         if (!climbing)
         {
-            LastY = height;
+            LastY = _countedY = height;
             return 0;
         }
         if (height > LastY + MinStep)
@@ -41,12 +45,15 @@ public sealed class ClimbEarnings
                 return 0;
             var paidHeight = Math.Min(gain, paid / coinsPerUnit);
             SessionCoins += paid;
-            TotalClimbed += paidHeight;
+            TotalClimbed += height - Math.Min(_countedY, height);
+            _countedY = height;
             LastY += paidHeight;
             return (long)paid;
         }
         if (height < LastY)
             LastY = height; // climbing down moves the base, it takes nothing back
+        if (height < _countedY)
+            _countedY = height;
         return 0;
     }
 }

@@ -12,7 +12,8 @@ namespace Game.Climb.Rewards;
 
 /// <summary>
 /// Pays climb coins for height gained and banks them on landing, every few good climbs offering to double
-/// them for a rewarded ad. While the offer is open, later landings add their coins to it.
+/// them for a rewarded ad. While the offer is open, later landings add their coins to it. The reward text is only
+/// rewritten when coins are paid: after a bank it still shows the last climb's coins.
 /// </summary>
 public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
 {
@@ -82,7 +83,6 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
             case DepositOutcome.Bank:
                 MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins);
                 _earnings.SessionCoins = 0;
-                ShowReward("");
                 if (_deposits.IsRateBank && !SdkPrefs.GetBool(RatePanelClosedKey))
                 {
                     SdkPrefs.SetBool(RatePanelClosedKey, true, important: true);
@@ -125,7 +125,6 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
             });
         }
         _earnings.SessionCoins = 0;
-        ShowReward("");
     }
 
     private void OpenOffer()

@@ -4,29 +4,42 @@ using Engine.UI;
 using Game.Analytics.Statistics.Funnel;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
+using Nolva.Services.Preferences;
 
 namespace Game.Climb.Rewards;
 
 /// <summary>The cups owned (the towers' currency), with the double-cups boost.</summary>
 public sealed class CupsCount : SingleMonoNolva<CupsCount>
 {
+    /// <summary>The analytics service's once-only marker of the first "CupsData" event.</summary>
+    public const string FirstEventMarkerKey = "AnalyticsSettings_CupsData";
+
+    /// <summary>Where earlier builds kept that marker (the event name was passed as a marker suffix as well).</summary>
+    public const string OldFirstEventMarkerKey = "AnalyticsSettings_CupsData_CupsData";
+
     public ParticleEmitter? addCupsEffect;
     public Text? cupsCountText;
 
     private readonly CupWallet _wallet = new();
     private IAnalyticsService? _analytics;
+    private IPreferencesService? _preferences;
 
     public int cupsCount => _wallet.Count;
     public int TotalCups => _wallet.Count;
     public bool _x2Cups => _wallet.X2;
 
-    protected override void OnAwakeAsInstance() => _analytics = Nolva.Services.Service.Container?.GetSingle<IAnalyticsService>();
+    protected override void OnAwakeAsInstance()
+    {
+        _analytics = Nolva.Services.Service.Container?.GetSingle<IAnalyticsService>();
+        _preferences = Nolva.Services.Service.Container?.GetSingle<IPreferencesService>();
+    }
 
     protected override void Start()
     {
         _wallet.Load();
         Show();
-        _analytics?.SendFirstEvent(GetCupsData(), nameof(CupsData), "");
+        MoveOldFirstEventMarker();
+        _analytics?.SendFirstEvent(GetCupsData(), "", nameof(CupsData));
     }
 
     public void AddCups(int amount)
@@ -51,6 +64,16 @@ public sealed class CupsCount : SingleMonoNolva<CupsCount>
     public void X2CupsActive() => _wallet.ActivateX2();
 
     public CupsData GetCupsData() => new() { Count = _wallet.Count };
+
+    // A player who already reported the first event under the old key must not report it again under the new one.
+    private void MoveOldFirstEventMarker()
+    {
+        if (_preferences == null || !_preferences.HasKey(OldFirstEventMarkerKey))
+            return;
+        if (!_preferences.HasKey(FirstEventMarkerKey))
+            _preferences.SaveBool(FirstEventMarkerKey, true);
+        _preferences.DeleteKey(OldFirstEventMarkerKey);
+    }
 
     private void Show()
     {

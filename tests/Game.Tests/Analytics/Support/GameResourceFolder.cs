@@ -3,12 +3,12 @@ using Nolva.Infrastructure;
 
 namespace Game.Tests.Analytics.Support;
 
-/// <summary>A temporary copy of the game's resources with a root settings file the test chooses.</summary>
+/// <summary>A temporary copy of the game's resources, with a root settings file the test chooses or the game's own.</summary>
 internal sealed class GameResourceFolder : IDisposable
 {
     private static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public GameResourceFolder(NolvaSettings settings)
+    public GameResourceFolder(NolvaSettings? settings = null)
     {
         Root = Directory.CreateTempSubdirectory("analytics-res-").FullName;
         foreach (var file in Directory.GetFiles(GameResources, "*.json", SearchOption.AllDirectories))
@@ -18,7 +18,8 @@ internal sealed class GameResourceFolder : IDisposable
             File.Copy(file, target);
         }
 
-        WriteText("NolvaSettings", Json.Serialize(settings, typeof(NolvaSettings)));
+        if (settings != null)
+            WriteText("NolvaSettings", Json.Serialize(settings, typeof(NolvaSettings)));
     }
 
     public string Root { get; }

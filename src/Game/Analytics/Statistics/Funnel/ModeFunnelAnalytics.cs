@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
+using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 
 namespace Game.Analytics.Statistics.Funnel;
@@ -15,6 +16,9 @@ namespace Game.Analytics.Statistics.Funnel;
 public static class ModeFunnelAnalytics
 {
     public const string PrefsSentPrefix = "funnel_sent_";
+
+    // A static class has no logging of its own: this one writes through the framework's logger like every service.
+    private static readonly FunnelLog Diagnostics = new();
     public const string EntryMenu = "menu";
     public const string EntryDefault = "default";
 
@@ -166,7 +170,7 @@ public static class ModeFunnelAnalytics
         if (_analytics == null)
             return;
         _analytics.SendEvent(name);
-        Log.Info("[Funnel] session: " + name);
+        Diagnostics.Info("[Funnel] session: " + name, true);
     }
 
     private static void SendFirst(string name)
@@ -179,6 +183,8 @@ public static class ModeFunnelAnalytics
         // Marked before sending: a crash in between loses one event rather than sending it twice.
         SdkPrefs.SetBool(key, true, important: true);
         _analytics.SendEvent(name);
-        Log.Info("[Funnel] first: " + name);
+        Diagnostics.Info("[Funnel] first: " + name, true);
     }
+
+    private sealed class FunnelLog : NetNolva;
 }

@@ -10,7 +10,7 @@ public sealed class StaticDataService : ServiceBase, IStaticDataService
 {
     private const string _servicesPath = "Services";
     private const string _uiSettingsPath = _servicesPath + "/UISettings";
-    private const string _statisticsSettingsPath = _servicesPath + "/StatisticsSettings";
+    private const string _statisticsSettingsPath = StatisticsSettings.ResourcePath;
     private const string _windowsPath = _servicesPath + "/WindowStaticData";
 
     public StaticDataService()
