@@ -16,8 +16,7 @@ public abstract class NetNolva
     /// The service registered under <typeparamref name="T"/> (as a rule its interface), or null with one
     /// error line. Safe before the host's set-up and after the tear-down: it never throws.
     /// </summary>
-    public T? GetService<T>() where T : class =>
-        Service.Container is { } container ? container.GetSingle<T>() : Service.ReportMissing<T>();
+    public T? GetService<T>() where T : class => Service.Get<T>();
 
     public void Info(object? msg, bool isInfo) => LogDispatch.Write(ref _log, LogType.Info, msg, isInfo);
     public void Verbose(object? msg, bool isVerbose) => LogDispatch.Write(ref _log, LogType.Verbose, msg, isVerbose);

@@ -19,6 +19,8 @@ public sealed class Service : NetNolva
     private IService[] _snapshot = [];
     private bool _snapshotDirty;
     private ISaveLoadService? _saveLoad;
+    private IService? _injecting;
+    private readonly List<UnmetDependency> _unmet = [];
 
     /// <summary>Creates an empty registry and makes it the live <see cref="Container"/>.</summary>
     public Service(NolvaSettings settings)
@@ -29,6 +31,13 @@ public sealed class Service : NetNolva
 
     /// <summary>The live container, or null before the host's set-up and after the project tear-down.</summary>
     public static Service? Container { get; private set; }
+
+    /// <summary>
+    /// The one way game and framework code reaches a service: the instance registered under
+    /// <typeparamref name="T"/> in the live container, or null with the lookup-miss error, whether the service is
+    /// missing or no container runs at all. It never throws.
+    /// </summary>
+    public static T? Get<T>() where T : class => Container is { } container ? container.GetSingle<T>() : ReportMissing<T>();
 
     /// <summary>Number of registered services.</summary>
     public int Count => _services.Count;
@@ -77,11 +86,21 @@ public sealed class Service : NetNolva
             _saveLoad = saveLoad;
     }
 
+    /// <summary>
+    /// What the services looked up in their <see cref="IService.Inject"/> and did not find, in the order asked;
+    /// the set-up pass names each of them in one error line.
+    /// </summary>
+    public IReadOnlyList<UnmetDependency> UnmetDependencies => _unmet;
+
     /// <summary>The instance registered under <typeparamref name="T"/>, or null with the lookup-miss error.</summary>
     public T? GetSingle<T>() where T : class
     {
         var instance = SingleService<T>.InstanceOf(this);
-        return instance ?? ReportMissing<T>();
+        if (instance != null)
+            return instance;
+        if (_injecting != null)
+            _unmet.Add(new UnmetDependency(_injecting.GetType().Name, typeof(T).Name));
+        return ReportMissing<T>();
     }
 
     /// <summary>The instance under <typeparamref name="T"/> or null, writing nothing.</summary>
@@ -158,13 +177,26 @@ public sealed class Service : NetNolva
         }
     }
 
+    // Inject is where a service fetches what it needs, so every miss in it is a dependency left unregistered.
     private void Inject(ServiceType type)
     {
+        var firstUnmet = _unmet.Count;
         foreach (var service in GetServicesByType(type))
         {
-            service.Inject();
+            _injecting = service;
+            try
+            {
+                service.Inject();
+            }
+            finally
+            {
+                _injecting = null;
+            }
             Debug($"{type} service '{service.GetType().Name}' injected", _settings.Debug);
         }
+
+        for (var i = firstUnmet; i < _unmet.Count; i++)
+            Error($"{type} service '{_unmet[i].Service}' needs '{_unmet[i].Missing}', which is not registered", true);
     }
 
     private async Task InitAsync(ServiceType type)
@@ -277,3 +309,6 @@ public sealed class Service : NetNolva
 
     private readonly record struct Entry(IService Service, Action Remove);
 }
+
+/// <summary>A service (<paramref name="Service"/>, its class name) needs <paramref name="Missing"/>, which no one registered.</summary>
+public readonly record struct UnmetDependency(string Service, string Missing);

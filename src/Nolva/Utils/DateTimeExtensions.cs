@@ -72,7 +72,7 @@ public static class DateTimeExtensions
     /// </summary>
     public static string GetLocalization(FormatTime formatTime, FormatLocalization formatLocalization)
     {
-        var service = Service.Container?.GetSingle<IDateTimeService>();
+        var service = Service.Get<IDateTimeService>();
         if (service is null)
             return DefaultKey(formatTime, formatLocalization);
         var key = service.GetFormatLocalization(formatTime, formatLocalization);

@@ -20,6 +20,7 @@ public sealed class StartupTests
         Assert.Equal("Game", SceneLoading.Active.Name);
         Assert.False(run.Curtain.IsShown);
         Assert.Empty(run.Errors);
+        Assert.Empty(Service.Container!.UnmetDependencies);
         Assert.IsType<MediationService>(Service.Container!.GetSingle<IMediationService>());
     }
 

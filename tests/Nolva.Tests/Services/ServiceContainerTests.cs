@@ -128,8 +128,14 @@ public sealed class ServiceContainerTests : IDisposable
                 "'Service container' removed",
             ],
             _log.Infos);
-        // Without a routine runner the autosave cannot start: one lookup error, and the set-up still completes.
-        Assert.Equal(["Project service 'IRoutineRunnerService' not registered. Select 'Assets/Resources/NolvaSettings', enter checkbox on the service you need and click 'Nolva SDK -> Resolve'"], _log.Errors);
+        // Without a routine runner the autosave cannot start: the lookup error, the start-up check naming who needs
+        // it, and the set-up still completes.
+        Assert.Equal(
+            [
+                "Project service 'IRoutineRunnerService' not registered. Select 'Assets/Resources/NolvaSettings', enter checkbox on the service you need and click 'Nolva SDK -> Resolve'",
+                "Project service 'SaveLoadService`1' needs 'IRoutineRunnerService', which is not registered",
+            ],
+            _log.Errors);
         Assert.Equal("{\"PlayTimeSec\":0}", Engine.Storage.Prefs.GetString("ProgressData"));
     }
 
@@ -296,5 +302,34 @@ public sealed class ServiceContainerTests : IDisposable
     private sealed class RegisteringService(Service container, Recorder late) : ServiceBase, IRecorderA, ITickable
     {
         public void Tick() => container.RegisterSingle<IRecorderB>(late, ServiceType.Project);
+    }
+
+    [Fact]
+    public void SetupNamesEveryServiceWhoseInjectFoundADependencyMissingAndLaterMissesAreNotDependencies()
+    {
+        var container = NewContainer();
+        container.RegisterSingle<IRecorderA>(new NeedingService(), ServiceType.Project);
+        container.RegisterSingle<IRecorderB>(new Recorder("B", _journal), ServiceType.Project);
+
+        Sync.Completed(container.SetupFromBehaviourAsync(ServiceType.Project));
+        container.GetSingle<IRecorderC>();
+
+        Assert.Equal([new UnmetDependency("NeedingService", "IUnclassified")], container.UnmetDependencies);
+        Assert.Equal(
+            [
+                "Unknown service 'IUnclassified' not registered. Register the service 'IUnclassified'",
+                "Project service 'NeedingService' needs 'IUnclassified', which is not registered",
+                "Project service 'IRecorderC' not registered. Register the service 'IRecorderC'",
+            ],
+            _log.Errors);
+    }
+
+    private sealed class NeedingService : ServiceBase, IRecorderA
+    {
+        public override void Inject()
+        {
+            GetService<IRecorderB>();
+            GetService<IUnclassified>();
+        }
     }
 }

@@ -16,7 +16,7 @@ public static class NumbersExtensions
 
     /// <summary>The numbers service's short form; the plain number when no service is registered.</summary>
     public static string ToNumsFormat(this double num) =>
-        Service.Container?.GetSingle<INumbersService>() is { } numbers
+        Service.Get<INumbersService>() is { } numbers
             ? numbers.GetFormat(num)
             : num.ToString(System.Globalization.CultureInfo.CurrentCulture);
 

@@ -52,7 +52,7 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
     /// <summary>Seconds of the offer panel's scale up and down.</summary>
     public const float PanelTweenSeconds = 0.3f;
 
-    protected override void OnAwakeAsInstance() => _mediation = Nolva.Services.Service.Container?.GetSingle<IMediationService>();
+    protected override void OnAwakeAsInstance() => _mediation = GetService<IMediationService>();
 
     protected override void Start()
     {

@@ -30,8 +30,8 @@ public sealed class CupsCount : SingleMonoNolva<CupsCount>
 
     protected override void OnAwakeAsInstance()
     {
-        _analytics = Nolva.Services.Service.Container?.GetSingle<IAnalyticsService>();
-        _preferences = Nolva.Services.Service.Container?.GetSingle<IPreferencesService>();
+        _analytics = GetService<IAnalyticsService>();
+        _preferences = GetService<IPreferencesService>();
     }
 
     protected override void Start()

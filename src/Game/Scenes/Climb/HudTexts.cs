@@ -42,7 +42,7 @@ public static class HudTexts
     {
         if (!Texts.TryGetValue(name, out var text))
             return name;
-        var localization = Service.Container != null ? LocalizationExtensions.GetLocalizationService() : null;
+        var localization = LocalizationExtensions.GetLocalizationService();
         return localization != null ? localization.GetTranslation(text.Key) : text.English;
     }
 

@@ -5,7 +5,7 @@ namespace Game.App.Services.Localization;
 /// <summary>Translation shortcuts through the live container; without the service a key comes back in quotes.</summary>
 public static class LocalizationExtensions
 {
-    public static ILocalizationService? GetLocalizationService() => Service.Container?.GetSingle<ILocalizationService>();
+    public static ILocalizationService? GetLocalizationService() => Service.Get<ILocalizationService>();
 
     public static string GetTranslation(string key) => GetLocalizationService()?.GetTranslation(key) ?? "'" + key + "'";
 

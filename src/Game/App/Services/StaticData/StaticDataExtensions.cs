@@ -6,7 +6,5 @@ namespace Game.App.Services.StaticData;
 /// <summary>Shortcuts through the live container.</summary>
 public static class StaticDataExtensions
 {
-    public static T? GetService<T>() where T : class => Service.Container?.GetSingle<T>();
-
-    public static WindowStaticData? GetStaticData(WindowId id) => GetService<IStaticDataService>()?.GetStaticData(id);
+    public static WindowStaticData? GetStaticData(WindowId id) => Service.Get<IStaticDataService>()?.GetStaticData(id);
 }
