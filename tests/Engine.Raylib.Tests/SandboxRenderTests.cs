@@ -15,17 +15,25 @@ public sealed class SandboxRenderTests
         using var scene = SceneWindow.Open(new SandboxScene(), frames: 12);
         // Park the orbiter on the far side so real-time frame lengths cannot put it in front of what is sampled.
         GameObject.FindObjectOfType<CircleMover>()!.AngleDegrees = 0f;
+        var lighting = GameObject.FindObjectOfType<SceneLighting>()!;
+        var clouds = lighting.CloudCount;
+        lighting.CloudCount = 0;
         var frame = scene.Capture();
+        lighting.CloudCount = clouds;
+        var cloudy = scene.Capture();
         Assert.Equal(SceneWindow.Width, frame.Width);
         Assert.Equal(SceneWindow.Height, frame.Height);
 
         // Sky: the SkyTop → SkyHorizon gradient, further toward the horizon colour lower down (left edge, away from the title).
-        var lighting = GameObject.FindObjectOfType<SceneLighting>()!;
         var (topT, topOff) = Pixels.AlongGradient(frame.GetPixel(8, 2), lighting.SkyTop, lighting.SkyHorizon);
         var (lowerT, lowerOff) = Pixels.AlongGradient(frame.GetPixel(8, 150), lighting.SkyTop, lighting.SkyHorizon);
         Assert.True(topOff < 10 && lowerOff < 10, $"sky pixels off the gradient by {topOff} and {lowerOff}");
         Assert.True(topT < 0.8f && lowerT > topT + 0.1f, $"sky gradient positions: top {topT}, lower {lowerT}");
         Assert.True(frame.GetPixel(8, 2).B > frame.GetPixel(8, 2).R + 50, $"top of sky is not blue: {frame.GetPixel(8, 2)}");
+        // Clouds: whiter than the gradient behind them somewhere in the upper sky, and only where the sky is.
+        var whiter = Pixels.Count(cloudy, new RectangleF(0, 0, frame.Width, frame.Height * 0.3f), c => Pixels.Luminance(c) > 240);
+        var before = Pixels.Count(frame, new RectangleF(0, 0, frame.Width, frame.Height * 0.3f), c => Pixels.Luminance(c) > 240);
+        Assert.True(whiter > before + 500, $"no clouds: {whiter} near-white sky pixels with clouds, {before} without");
 
         // Shading: the crate shows two side faces and its top, each lit differently, all in the crate's hue.
         var crate = GameObject.Find("Crate")!;

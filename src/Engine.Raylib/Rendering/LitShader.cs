@@ -1,122 +1,132 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Our one lit shader (GLSL 330): a soft wrapped directional light, a sky/ground ambient, a faint rim and
-/// distance fog, lighting both faces of every triangle from the viewer's side. Vectors in Raylib's frame.
+/// Our lit shader (see <see cref="ShaderSources.LitFragment"/>) in its two forms, one draw per mesh and one draw per
+/// batch of instances, with the per-frame values set on both. Per-draw switches (unlit, double-sided, rim) are
+/// sent only when they change. Vectors in Raylib's frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor * colDiffuse;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>Texture unit the shadow map is bound to while meshes draw (Raylib's materials use the low ones).</summary>
+    public const int ShadowUnit = 7;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform int unlit;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 toEye = viewPosition - fragPosition;
-            float distance = length(toEye);
-            vec3 eye = toEye / max(distance, 0.0001);
-            vec3 base = fragColor.rgb;
-            vec3 color = base;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (dot(n, eye) < 0.0) n = -n;
-                // Wrapped diffuse keeps the dark side soft instead of black.
-                float wrap = clamp(dot(n, -lightDirection) * 0.62 + 0.38, 0.0, 1.0);
-                float sky = n.y * 0.5 + 0.5;
-                vec3 ambient = ambientColor * mix(0.72, 1.0, sky) + skyColor * 0.12 * sky;
-                float rim = pow(1.0 - clamp(dot(n, eye), 0.0, 1.0), 3.0) * 0.18;
-                color = base * (ambient * 0.9 + lightColor * pow(wrap, 1.5) * 0.68) + skyColor * rim;
-            }
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
-            finalColor = vec4(color, fragColor.a);
-        }
-        """;
-
-    private readonly int _lightDirection, _lightColor, _ambient, _sky, _fogColor, _fogRange, _viewPosition, _unlit;
-    private int _unlitValue = -1;
+    private readonly Program _single;
+    private readonly Program _instanced;
 
     public LitShader()
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib_cs.Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile (needs OpenGL 3.3); see the Raylib log above.");
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _ambient = Location("ambientColor");
-        _sky = Location("skyColor");
-        _fogColor = Location("fogColor");
-        _fogRange = Location("fogRange");
-        _viewPosition = Location("viewPosition");
-        _unlit = Location("unlit");
+        _single = new Program(ShaderSources.LitVertex(instanced: false), instanced: false);
+        _instanced = new Program(ShaderSources.LitVertex(instanced: true), instanced: true);
     }
 
-    public Shader Shader { get; }
+    public Shader Single => _single.Shader;
+    public Shader Instanced => _instanced.Shader;
 
-    /// <summary>Per-frame values; directions and positions already in Raylib's frame.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, EngineColor ambient, EngineColor sky, EngineColor fog,
-        float fogStart, float fogEnd, Vector3 viewPosition)
+    /// <summary>Per-frame values for both forms.</summary>
+    public void SetFrame(in LitFrame frame)
     {
-        Set(_lightDirection, Vector3.Normalize(lightDirection));
-        Set(_lightColor, lightColor);
-        Set(_ambient, Linear(ambient));
-        Set(_sky, Linear(sky));
-        Set(_fogColor, Linear(fog));
-        Raylib_cs.Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        Set(_viewPosition, viewPosition);
+        _single.SetFrame(frame);
+        _instanced.SetFrame(frame);
     }
 
-    public void SetUnlit(bool unlit)
+    public void SetDraw(bool instanced, bool unlit, bool doubleSided, float rim) =>
+        (instanced ? _instanced : _single).SetDraw(unlit, doubleSided, rim);
+
+    public void Dispose()
     {
-        var value = unlit ? 1 : 0;
-        if (value == _unlitValue)
-            return;
-        _unlitValue = value;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Int);
+        _single.Dispose();
+        _instanced.Dispose();
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+    private sealed class Program : IDisposable
+    {
+        private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogParams,
+            _viewPosition, _lightViewProj, _shadowParams, _shadowOffset, _shadowMap, _rim, _unlit, _doubleSided;
+        private int _unlitValue = -1, _doubleSidedValue = -1;
+        private float _rimValue = float.NaN;
 
-    private static Vector3 Linear(EngineColor c) => new(c.Rf, c.Gf, c.Bf);
+        public Program(string vertex, bool instanced)
+        {
+            Shader = RL.LoadShaderFromMemory(vertex, ShaderSources.LitFragment);
+            if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("The lit shader did not compile (needs OpenGL 3.3); see the Raylib log above.");
+            if (instanced)
+                ShaderPrograms.UseInstanceAttribute(Shader);
+            _lightDirection = Location("lightDirection");
+            _lightColor = Location("lightColor");
+            _skyAmbient = Location("skyAmbient");
+            _groundAmbient = Location("groundAmbient");
+            _fogColor = Location("fogColor");
+            _fogParams = Location("fogParams");
+            _viewPosition = Location("viewPosition");
+            _lightViewProj = Location("lightViewProj");
+            _shadowParams = Location("shadowParams");
+            _shadowOffset = Location("shadowNormalOffset");
+            _shadowMap = Location("shadowMap");
+            _rim = Location("rimStrength");
+            _unlit = Location("unlit");
+            _doubleSided = Location("doubleSided");
+        }
 
-    private void Set(int location, Vector3 value) =>
-        Raylib_cs.Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+        public Shader Shader { get; }
 
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+        public void SetFrame(in LitFrame f)
+        {
+            Vec3(_lightDirection, f.LightDirection);
+            Vec3(_lightColor, f.LightColor);
+            Vec3(_skyAmbient, f.SkyAmbient);
+            Vec3(_groundAmbient, f.GroundAmbient);
+            Vec3(_fogColor, f.FogColor);
+            Vec3(_fogParams, f.FogParams);
+            Vec3(_viewPosition, f.ViewPosition);
+            RL.SetShaderValueMatrix(Shader, _lightViewProj, f.LightViewProjection);
+            RL.SetShaderValue(Shader, _shadowParams, f.ShadowParams, ShaderUniformDataType.Vec4);
+            RL.SetShaderValue(Shader, _shadowOffset, f.ShadowNormalOffset, ShaderUniformDataType.Float);
+            RL.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Sampler2D);
+        }
+
+        public void SetDraw(bool unlit, bool doubleSided, float rim)
+        {
+            var u = unlit ? 1 : 0;
+            if (u != _unlitValue)
+            {
+                _unlitValue = u;
+                RL.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+            }
+            var d = doubleSided ? 1 : 0;
+            if (d != _doubleSidedValue)
+            {
+                _doubleSidedValue = d;
+                RL.SetShaderValue(Shader, _doubleSided, d, ShaderUniformDataType.Int);
+            }
+            if (rim != _rimValue)
+            {
+                _rimValue = rim;
+                RL.SetShaderValue(Shader, _rim, rim, ShaderUniformDataType.Float);
+            }
+        }
+
+        public void Dispose() => RL.UnloadShader(Shader);
+
+        private void Vec3(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+        private int Location(string name) => RL.GetShaderLocation(Shader, name);
+    }
 }
+
+/// <summary>The lit shader's values for one frame, in Raylib's frame; colours linear 0-1.</summary>
+internal readonly record struct LitFrame(
+    Vector3 LightDirection,
+    Vector3 LightColor,
+    Vector3 SkyAmbient,
+    Vector3 GroundAmbient,
+    Vector3 FogColor,
+    Vector3 FogParams,
+    Vector3 ViewPosition,
+    Matrix4x4 LightViewProjection,
+    Vector4 ShadowParams,
+    float ShadowNormalOffset);

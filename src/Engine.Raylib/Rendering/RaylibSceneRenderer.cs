@@ -8,17 +8,30 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a world's frame into the open window: sky gradient, every enabled <see cref="MeshRenderer"/> with the
-/// lit shader through the main camera, billboards, <see cref="TextLabel"/>s, then screen overlays.
+/// Draws a world's frame into the open window: the sun's shadow map, the sky with its clouds, every enabled
+/// <see cref="MeshRenderer"/> with the lit shader through the main camera (repeated meshes instanced, small or far
+/// round props at low detail, what lies outside the view skipped), billboards, <see cref="TextLabel"/>s, then screen
+/// overlays. What the frame pays for follows <see cref="QualityLevels.Active"/>, read at the start of each frame.
 /// The host calls <see cref="Render"/> once a frame after the world's frame; it allocates nothing in steady state.
-/// Create it after the window is open (it compiles a shader).
+/// Create it after the window is open (it compiles shaders).
 /// </summary>
 public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
 {
     private static readonly Vector3 FallbackCameraPosition = new(0f, 6f, -12f);
 
+    /// <summary>Below this radius-to-distance ratio a round prop is drawn with its low-detail mesh.</summary>
+    private const float LowDetailRatio = 0.03f;
+
+    // The sun and ambient as the shader adds them: a face turned to the sun and the sky comes out near its own colour.
+    private const float SunShare = 0.62f;
+    private const float AmbientShare = 0.85f;
+
     private readonly LitShader _shader;
+    private readonly ShadowMap _shadow;
+    private readonly SkyPainter _sky;
     private readonly MeshCache _meshes = new();
+    private readonly DrawBatches _visible = new();
+    private readonly DrawBatches _casters = new();
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _transparent = [];
     private readonly List<IBillboardSource> _billboardSources = [];
@@ -27,8 +40,10 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     private readonly List<DrawnLabel> _drawnLabels = [];
     private readonly List<IScreenOverlay> _overlays = [];
     private readonly SceneLighting _defaultLighting = new();
-    private Material _material;
+    private Material _single;
+    private Material _instanced;
     private Texture2D _dot;
+    private RenderTexture2D _scaledTarget;
     private bool _captureRequested;
     private CapturedFrame? _capture;
     private bool _disposed;
@@ -40,8 +55,12 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Open the window before creating the renderer.");
         _shader = new LitShader();
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _shadow = new ShadowMap();
+        _sky = new SkyPainter();
+        _single = RL.LoadMaterialDefault();
+        _single.Shader = _shader.Single;
+        _instanced = RL.LoadMaterialDefault();
+        _instanced.Shader = _shader.Instanced;
         var dot = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _dot = RL.LoadTextureFromImage(dot);
         RL.UnloadImage(dot);
@@ -51,8 +70,14 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     /// <summary>Labels drawn in the last frame with their text boxes (for tests and tools that find text on screen).</summary>
     public IReadOnlyList<DrawnLabel> DrawnLabels => _drawnLabels;
 
-    /// <summary>Meshes drawn in the last frame.</summary>
+    /// <summary>Mesh renderers drawn in the last frame (after culling; an instanced batch counts each instance).</summary>
     public int MeshesDrawn { get; private set; }
+
+    /// <summary>Draw calls the meshes took in the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Whether the last frame drew the sun's shadow map.</summary>
+    public bool ShadowsDrawn { get; private set; }
 
     /// <summary>
     /// Where a world point appeared in the last frame, in window pixels (y down); null behind the camera or before
@@ -73,22 +98,37 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     public void Render(World world)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        var quality = QualityLevels.Active;
         Collect(world, out var camera, out var lighting);
         lighting ??= _defaultLighting;
         var view = CameraView.From(camera, FallbackCameraPosition);
         _lastView = view;
         _lastWidth = RL.GetScreenWidth();
         _lastHeight = RL.GetScreenHeight();
+        var sunDirection = lighting.LightDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(lighting.LightDirection) : -Vector3.UnitY;
 
         RL.BeginDrawing();
+        _meshes.BeginFrame();
+        var shadows = quality.Shadows && _shadow.Ensure(quality.ShadowMapSize);
+        if (shadows)
+            _shadow.Place(view.Position + view.Forward * quality.ShadowRange * 0.7f, sunDirection, quality.ShadowRange);
+        Sort(view, shadows);
+        DrawCalls = 0;
+        if (shadows)
+            DrawShadowMap();
+        ShadowsDrawn = shadows;
+
+        var scaled = BeginViewTarget(quality, out var width, out var height);
         RL.ClearBackground(ToRaylib(lighting.SkyHorizon));
-        DrawSky(view, lighting);
+        _sky.Draw(view, lighting, width, height, quality.Clouds, (float)world.Clock.UnscaledTime);
         RL.BeginMode3D(view.Raylib);
-        var aspect = RL.GetScreenHeight() > 0 ? (float)RL.GetScreenWidth() / RL.GetScreenHeight() : 1f;
+        var aspect = height > 0 ? (float)width / height : 1f;
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far));
-        DrawMeshes(view, lighting);
+        DrawMeshes(view, lighting, sunDirection, quality, shadows);
         DrawWorldBillboards(view);
         RL.EndMode3D();
+        if (scaled)
+            EndViewTarget();
         DrawScreenBillboards();
         DrawLabels(view);
         foreach (var overlay in _overlays)
@@ -128,11 +168,16 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
             return;
         _disposed = true;
         _meshes.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        if (_scaledTarget.Id != 0)
+            RL.UnloadRenderTexture(_scaledTarget);
         RL.UnloadTexture(_dot);
         unsafe
         {
-            // Not UnloadMaterial: that would unload the shader a second time.
-            RL.MemFree(_material.Maps);
+            // Not UnloadMaterial: that would unload the shaders a second time.
+            RL.MemFree(_single.Maps);
+            RL.MemFree(_instanced.Maps);
         }
         _shader.Dispose();
     }
@@ -179,65 +224,169 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         }
     }
 
-    private static void DrawSky(in CameraView view, SceneLighting lighting)
+    /// <summary>Puts every opaque mesh in view into the visible batches and every caster near the view into the shadow ones.</summary>
+    private void Sort(in CameraView view, bool shadows)
     {
-        var width = RL.GetScreenWidth();
-        var height = RL.GetScreenHeight();
-        var horizon = HorizonRow(view, height);
-        // The gradient spans one screen height above the horizon; above it is the top colour, below the haze.
-        var top = horizon - height;
-        if (top > 0)
-            RL.DrawRectangle(0, 0, width, top, ToRaylib(lighting.SkyTop));
-        RL.DrawRectangleGradientV(0, top, width, height, ToRaylib(lighting.SkyTop), ToRaylib(lighting.SkyHorizon));
-    }
-
-    /// <summary>Screen row of the horizon under this camera (may lie off screen).</summary>
-    private static int HorizonRow(in CameraView view, int height)
-    {
-        var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
-        if (flat.LengthSquared() < 1e-6f)
-            return view.Forward.Y > 0 ? height * 2 : -height;
-        var point = view.Position + Vector3.Normalize(flat) * 10_000f;
-        var screen = RL.GetWorldToScreen(RaylibSpace.ToRaylib(point), view.Raylib);
-        return (int)Math.Clamp(screen.Y, -height, height * 2f);
-    }
-
-    private void DrawMeshes(in CameraView view, SceneLighting lighting)
-    {
-        _meshes.BeginFrame();
-        var light = lighting.LightColor;
-        var intensity = lighting.LightIntensity;
-        var direction = lighting.LightDirection.LengthSquared() > 1e-12f ? lighting.LightDirection : -Vector3.UnitY;
-        _shader.SetFrame(RaylibSpace.ToRaylib(direction), new Vector3(light.Rf, light.Gf, light.Bf) * intensity,
-            lighting.Ambient, lighting.SkyTop, lighting.FogColor, lighting.FogStart, lighting.FogEnd,
-            RaylibSpace.ToRaylib(view.Position));
-        // The mirror into Raylib's frame turns windings around and code-built meshes may face either way, so both
-        // faces are drawn and the shader lights whichever side faces the viewer.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        var drawn = 0;
+        _visible.Clear();
+        _casters.Clear();
+        var cone = new ViewCone(view);
         foreach (var renderer in _opaque)
-            drawn += DrawMesh(renderer) ? 1 : 0;
+        {
+            var world = renderer.Transform.LocalToWorld;
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var position = world.Translation;
+            var distance = Vector3.Distance(position, view.Position);
+            var low = MeshCache.HasLowDetail(renderer.Shape) && 0.5f * scale < LowDetailRatio * distance;
+            if (!_meshes.TryGet(renderer, low, out var mesh))
+                continue;
+            var centre = Vector3.Transform(mesh.BoundsCentre, world);
+            var radius = mesh.BoundsRadius * scale;
+            var inView = cone.MayShow(centre, radius);
+            var casts = shadows && renderer.CastsShadow && !renderer.Unlit && _shadow.Covers(centre, radius);
+            if (!inView && !casts)
+                continue;
+            // A mirroring transform turns the winding inside out: draw such a mesh from both sides.
+            var doubleSided = mesh.DoubleSided || world.GetDeterminant() < 0f;
+            var model = RaylibSpace.ToRaylibModel(world);
+            var color = ToRaylib(renderer.Color);
+            if (inView)
+                _visible.Add(mesh, color, renderer.Unlit, doubleSided, renderer.Rim, model);
+            if (casts)
+                _casters.Add(mesh, default, false, doubleSided, 0f, model);
+        }
+    }
+
+    private void DrawShadowMap()
+    {
+        _shadow.Begin();
+        foreach (var batch in _casters.Active)
+            DrawBatch(batch, _shadow.SingleMaterial, _shadow.InstancedMaterial, _shadow.InstancedShader, lit: false);
+        _shadow.End();
+    }
+
+    private void DrawMeshes(in CameraView view, SceneLighting lighting, Vector3 sunDirection, RenderQuality quality, bool shadows)
+    {
+        var sun = Linear(lighting.LightColor) * lighting.LightIntensity * SunShare;
+        var fogStart = MathF.Max(lighting.FogStart, 0f);
+        var fogEnd = MathF.Max(lighting.FogEnd, fogStart + 0.01f);
+        var texel = shadows ? 2f * _shadow.Range / _shadow.Size : 0f;
+        _shader.SetFrame(new LitFrame(
+            RaylibSpace.ToRaylib(sunDirection),
+            sun,
+            Linear(lighting.Ambient) * AmbientShare,
+            Linear(lighting.GroundAmbient) * AmbientShare,
+            Linear(lighting.FogColor),
+            new Vector3(fogStart * fogStart, 1f / (fogEnd * fogEnd - fogStart * fogStart), quality.Fog ? 1f : 0f),
+            RaylibSpace.ToRaylib(view.Position),
+            shadows ? _shadow.LightViewProjection : Matrix4x4.Identity,
+            new Vector4(1f / MathF.Max(_shadow.Size, 1), Math.Clamp(lighting.ShadowStrength, 0f, 1f), Math.Clamp(quality.ShadowFilterWidth, 1, 3), shadows ? 1f : 0f),
+            texel * 1.5f));
+        Rlgl.DrawRenderBatchActive();
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.EnableTexture(_shadow.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.EnableBackfaceCulling();
+        var drawn = 0;
+        foreach (var batch in _visible.Active)
+            DrawBatch(batch, _single, _instanced, _shader.Instanced, lit: true);
+        drawn += _visible.DrawCount;
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
             foreach (var renderer in _transparent)
-                drawn += DrawMesh(renderer) ? 1 : 0;
+                drawn += DrawSingle(renderer, view) ? 1 : 0;
             Rlgl.EnableDepthMask();
         }
-        Rlgl.EnableBackfaceCulling();
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         MeshesDrawn = drawn;
     }
 
-    private unsafe bool DrawMesh(MeshRenderer renderer)
+    private unsafe void DrawBatch(DrawBatches.Batch batch, Material single, Material instanced, Shader instancedShader, bool lit)
     {
-        if (!_meshes.TryGet(renderer, out var mesh))
+        if (batch.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        if (batch.Count == 1)
+        {
+            if (lit)
+                _shader.SetDraw(instanced: false, batch.Unlit, batch.DoubleSided, batch.Rim);
+            single.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
+            RL.DrawMesh(batch.Mesh, single, batch.Models[0]);
+        }
+        else
+        {
+            if (lit)
+                _shader.SetDraw(instanced: true, batch.Unlit, batch.DoubleSided, batch.Rim);
+            instanced.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
+            RL.DrawMeshInstanced(batch.Mesh, instanced, batch.Models, batch.Count);
+            ShaderPrograms.ReleaseInstanceAttribute(instancedShader, batch.Mesh);
+        }
+        DrawCalls++;
+        if (batch.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe bool DrawSingle(MeshRenderer renderer, in CameraView view)
+    {
+        if (!_meshes.TryGet(renderer, lowDetail: false, out var mesh))
             return false;
-        _shader.SetUnlit(renderer.Unlit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Color);
-        RL.DrawMesh(mesh, _material, RaylibSpace.ToRaylibModel(renderer.Transform.LocalToWorld));
+        var world = renderer.Transform.LocalToWorld;
+        var doubleSided = mesh.DoubleSided || world.GetDeterminant() < 0f;
+        if (doubleSided)
+            Rlgl.DisableBackfaceCulling();
+        _shader.SetDraw(instanced: false, renderer.Unlit, doubleSided, renderer.Rim);
+        _single.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Color);
+        RL.DrawMesh(mesh.Mesh, _single, RaylibSpace.ToRaylibModel(world));
+        DrawCalls++;
+        if (doubleSided)
+            Rlgl.EnableBackfaceCulling();
         return true;
     }
 
+    /// <summary>
+    /// Starts drawing the 3D view into a smaller offscreen image when the quality level scales the resolution down or
+    /// turns multisampling off; true when it did. Width and height are those of the surface drawn on.
+    /// </summary>
+    private bool BeginViewTarget(RenderQuality quality, out int width, out int height)
+    {
+        width = _lastWidth;
+        height = _lastHeight;
+        var scale = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
+        if (scale >= 0.999f && quality.Msaa)
+            return false;
+        var w = Math.Max(1, (int)(width * scale));
+        var h = Math.Max(1, (int)(height * scale));
+        if (_scaledTarget.Id == 0 || _scaledTarget.Texture.Width != w || _scaledTarget.Texture.Height != h)
+        {
+            if (_scaledTarget.Id != 0)
+                RL.UnloadRenderTexture(_scaledTarget);
+            _scaledTarget = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(_scaledTarget.Texture, TextureFilter.Bilinear);
+        }
+        RL.BeginTextureMode(_scaledTarget);
+        width = w;
+        height = h;
+        return true;
+    }
+
+    private void EndViewTarget()
+    {
+        RL.EndTextureMode();
+        var texture = _scaledTarget.Texture;
+        // Render textures are stored bottom row first: flip while stretching to the window.
+        RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, _lastWidth, _lastHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private static Vector3 Linear(EngineColor c) => new(c.Rf, c.Gf, c.Bf);
 }

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A triangle mesh built in code: positions, normals and optional per-vertex colours; indices in clockwise-agnostic
-/// triples (the renderer draws both faces). Bump <see cref="Version"/> after editing so the renderer re-uploads it.
+/// A triangle mesh built in code: positions, normals and optional per-vertex colours; indices in triples of either
+/// winding. The renderer turns each triangle to face the way its normals point and culls the back, so give normals
+/// that point out of solid shapes, or set <see cref="DoubleSided"/> for open surfaces seen from both sides.
+/// Bump <see cref="Version"/> after editing so the renderer re-uploads it.
 /// </summary>
 public sealed class MeshData
 {
@@ -13,6 +15,9 @@ public sealed class MeshData
     public List<Color> Colors { get; } = [];
     public List<int> Indices { get; } = [];
     public int Version { get; private set; }
+
+    /// <summary>Both faces are drawn and lit from the viewer's side (leaves, flags, meshes without normals).</summary>
+    public bool DoubleSided { get; set; }
 
     public void MarkChanged() => Version++;
 

@@ -16,4 +16,7 @@ public sealed class MeshRenderer : Component
     public bool Unlit { get; set; }
 
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>Strength of the light caught on the silhouette, 0-1 (characters stand out with about 0.5).</summary>
+    public float Rim { get; set; } = 0.12f;
 }
