@@ -2,6 +2,7 @@ using Nolva.Services.AssetProvider;
 using Nolva.Services.DateTime;
 using Nolva.Services.EventBus;
 using Nolva.Services.Factory;
+using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Logger;
 using Nolva.Services.Preferences;
 using Nolva.Services.Randomize;
@@ -70,7 +71,9 @@ public abstract partial class ProjectBehaviourBase
     /// <summary>Generic over the game's config type: a subclass must register it.</summary>
     protected virtual void RegisterFirebaseRemoteConfigService() => RealizationMissing("FirebaseRemoteConfig");
 
-    protected virtual void RegisterInAppPurchasingService() => RealizationMissing("InAppPurchasing");
+    /// <summary>The framework's service has no store on its own: a game gives it its platform's store.</summary>
+    protected virtual void RegisterInAppPurchasingService() =>
+        RegisterService<IInAppPurchasingService>(new InAppPurchasingService());
 
     protected virtual void RegisterLocalizationService() => RealizationMissing("Localization");
 

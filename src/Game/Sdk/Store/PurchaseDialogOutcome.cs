@@ -1,0 +1,8 @@
+namespace Game.Sdk.Store;
+
+public enum PurchaseDialogOutcome
+{
+    Buy,
+    Fail,
+    ForgedReceipt,
+}

@@ -1,0 +1,20 @@
+using System.Text.Json.Serialization;
+
+namespace Nolva.Services.InAppPurchasing;
+
+/// <summary>Settings of the purchasing service ("Nolva/InAppPurchasingSettings").</summary>
+public sealed class InAppPurchasingSettings : INolvaSettings
+{
+    public const string ResourcePath = "Nolva/InAppPurchasingSettings";
+
+    public bool Debug;
+
+    [JsonConverter(typeof(JsonStringEnumConverter<FakeStoreType>))]
+    public FakeStoreType FakeStoreType = FakeStoreType.StandardUser;
+
+    /// <summary>Real seconds before the first new attempt after the store failed to start; doubled after each failure.</summary>
+    public float InitializeRetrySeconds = 2f;
+
+    /// <summary>Ceiling of the doubling wait, in real seconds.</summary>
+    public float InitializeRetryMaxSeconds = 60f;
+}

@@ -1,0 +1,16 @@
+namespace Nolva.Services.InAppPurchasing;
+
+/// <summary>A product as the store shows it to this player: localized price, texts and currency.</summary>
+public sealed class ProductData
+{
+    public decimal Price;
+
+    /// <summary>The store's own formatting of <see cref="Price"/> with its currency sign.</summary>
+    public string PriceString = string.Empty;
+
+    public string Title = string.Empty;
+    public string Description = string.Empty;
+
+    /// <summary>ISO currency code.</summary>
+    public string Currency = string.Empty;
+}

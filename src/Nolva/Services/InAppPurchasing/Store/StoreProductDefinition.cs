@@ -1,0 +1,3 @@
+namespace Nolva.Services.InAppPurchasing.Store;
+
+public sealed record StoreProductDefinition(string Id, StoreProductType Type);

@@ -1,0 +1,8 @@
+namespace Nolva.Services.InAppPurchasing.Store;
+
+public enum StoreProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

@@ -1,0 +1,5 @@
+namespace Nolva.Services.InAppPurchasing.Store;
+
+/// <summary>A delivered product with the transaction and receipt of this delivery.</summary>
+/// <param name="Restored">True when a restore handed back an earlier purchase (no new payment).</param>
+public sealed record StorePurchase(StoreProduct Product, string TransactionId, string Receipt, bool Restored);
