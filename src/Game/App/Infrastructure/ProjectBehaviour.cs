@@ -1,5 +1,6 @@
 using Game.Analytics.Statistics;
 using Game.App.Services.CustomFirebaseServices;
+using Game.App.Services.InAppPurchasing;
 using Game.App.Services.Localization;
 using Game.App.Services.Mediation;
 using Game.App.Services.SceneLoader;
@@ -8,9 +9,11 @@ using Game.App.Services.StateMachine;
 using Game.App.Services.StaticData;
 using Game.App.Services.UI;
 using Game.Sdk.Analytics;
+using Game.Sdk.Store;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 using Nolva.Services.DateTime;
+using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Mediation;
 using Nolva.Services.SaveLoad;
 using Nolva.Services.StateMachine;
@@ -22,6 +25,14 @@ public class ProjectBehaviour : ProjectBehaviourBase
 {
     /// <summary>Prefab name of the host template (the root settings name it).</summary>
     public const string TemplateName = "ProjectBehaviour";
+
+    protected override void RegisterInAppPurchasingService()
+    {
+        var store = SimulatedStore.FromSettings();
+        var service = new CustomInAppPurchasingService(store, store.Signer);
+        StoreGrants.AddTo(service);
+        RegisterService<IInAppPurchasingService>(service);
+    }
 
     protected override void RegisterAnalyticsService() => RegisterService<IAnalyticsService>(LocalAnalytics.CreateService());
 

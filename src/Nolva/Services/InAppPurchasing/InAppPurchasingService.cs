@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Nolva.Extensions;
 using Nolva.Services.EventBus;
@@ -71,7 +72,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         {
             var type = MapByName(product.PurchasingType.ToString(), StoreProductType.Consumable);
             configuration.AddProduct(product.ProductId, type);
-            Debug(string.Format("Add '{0}' in-app '{1}'", type, product.ProductId), Settings.Debug);
+            Debug(string.Format(CultureInfo.InvariantCulture, "Add '{0}' in-app '{1}'", type, product.ProductId), Settings.Debug);
         }
 
         _store.Initialize(this, configuration);
@@ -83,13 +84,13 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         var product = Controller?.GetProduct(name);
         if (product == null)
         {
-            Error(string.Format("Product with '{0}' not found", name), true);
+            Error(string.Format(CultureInfo.InvariantCulture, "Product with '{0}' not found", name), true);
             return null;
         }
 
         if (product.Metadata is not { } metadata)
         {
-            Error(string.Format("Product metadata with '{0}' not found", name), true);
+            Error(string.Format(CultureInfo.InvariantCulture, "Product metadata with '{0}' not found", name), true);
             return null;
         }
 
@@ -113,7 +114,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
     /// <summary>Remembers the request and asks the store; a product the store does not know fails at once.</summary>
     protected void StartPurchase(string productId, Action purchaseSuccessful, Action purchaseFailed)
     {
-        Debug(string.Format("Try to purchase product '{0}'", productId), Settings.Debug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "Try to purchase product '{0}'", productId), Settings.Debug);
         PurchasingProductId = productId;
         _purchaseSuccessful = purchaseSuccessful;
         _purchaseFailed = purchaseFailed;
@@ -123,7 +124,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
             return;
         }
 
-        Error(string.Format("Product with '{0}' not found", productId), true);
+        Error(string.Format(CultureInfo.InvariantCulture, "Product with '{0}' not found", productId), true);
         TakeFailureCallback()?.Invoke();
     }
 
@@ -133,7 +134,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
     {
         _restoreSuccessful = restoreSuccessful;
         _restoreFailed = restoreFailed;
-        Debug(string.Format("Try to restore on '{0}'", Application.Platform), Settings.Debug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "Try to restore on '{0}'", Application.Platform), Settings.Debug);
         if (PlatformRestore == null)
         {
             NotSupported();
@@ -161,7 +162,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
 
     public virtual void OnInitializeFailed(InitializationFailureReason reason, string? message)
     {
-        var line = string.Format("Purchasing failed to initialize. Reason: {0}. ", reason);
+        var line = string.Format(CultureInfo.InvariantCulture, "Purchasing failed to initialize. Reason: {0}. ", reason);
         if (message != null)
             line += "More details: " + message;
         Error(line, true);
@@ -169,7 +170,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
 
     public virtual PurchaseProcessingResult ProcessPurchase(StorePurchase purchase)
     {
-        Debug(string.Format("Purchase complete - product '{0}'", purchase.Product.Id), Settings.Debug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "Purchase complete - product '{0}'", purchase.Product.Id), Settings.Debug);
         TakeSuccessCallback()?.Invoke();
         PublishRevenue(purchase);
         return PurchaseProcessingResult.Complete;
@@ -184,9 +185,9 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
     protected void LogPurchaseFailure(StoreProduct product, PurchaseFailureReason reason, string? message)
     {
         if (message == null)
-            Error(string.Format("Purchase failed - product '{0}', Purchase failure reason: {1}", product.Id, reason), true);
+            Error(string.Format(CultureInfo.InvariantCulture, "Purchase failed - product '{0}', Purchase failure reason: {1}", product.Id, reason), true);
         else
-            Error("Purchase failed - product: '" + product.Id + "', " + string.Format("Purchase failure reason: {0}, ", reason) +
+            Error("Purchase failed - product: '" + product.Id + "', " + string.Format(CultureInfo.InvariantCulture, "Purchase failure reason: {0}, ", reason) +
                   "Purchase failure details: " + message, true);
     }
 
@@ -220,7 +221,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
     }
 
     protected void NotSupported() =>
-        Debug(string.Format("'{0}' is not supported in '{1}'", Application.Platform, nameof(InAppPurchasingService)), Settings.Debug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "'{0}' is not supported in '{1}'", Application.Platform, nameof(InAppPurchasingService)), Settings.Debug);
 
     private void ClearRequest()
     {
@@ -253,7 +254,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         {
             // A repeated identifier is a data mistake, not a reason to stop the start: the first entry stays.
             if (!catalog.TryAdd(entry.ProductId, entry))
-                Error(string.Format("In-app product '{0}' is listed twice in the catalog; the first entry is kept", entry.ProductId), true);
+                Error(string.Format(CultureInfo.InvariantCulture, "In-app product '{0}' is listed twice in the catalog; the first entry is kept", entry.ProductId), true);
         }
 
         return catalog;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Engine.Core;
 using Engine.Storage;
@@ -60,7 +61,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     {
         if (productId == null || !IsInitialized)
         {
-            Debug(string.Format("Cannot get product data for '{0}' because in-app purchasing is not initialized yet", productId), Settings.Debug);
+            Debug(string.Format(CultureInfo.InvariantCulture, "Cannot get product data for '{0}' because in-app purchasing is not initialized yet", productId), Settings.Debug);
             return null;
         }
 
@@ -85,7 +86,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     {
         if (productId == null || !IsInitialized)
         {
-            Debug(string.Format("Cannot check product '{0}' receipt because in-app purchasing is not initialized yet", productId), Settings.Debug);
+            Debug(string.Format(CultureInfo.InvariantCulture, "Cannot check product '{0}' receipt because in-app purchasing is not initialized yet", productId), Settings.Debug);
             return false;
         }
 
@@ -121,7 +122,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
             return;
         var wait = Math.Min(Settings.InitializeRetrySeconds * MathF.Pow(2, _failedStarts), Settings.InitializeRetryMaxSeconds);
         _failedStarts++;
-        Warning(string.Format("In-app purchasing start is tried again in {0:0.#} s", wait), true);
+        Warning(string.Format(CultureInfo.InvariantCulture, "In-app purchasing start is tried again in {0:0.#} s", wait), true);
         _routines.StartRoutine(RetryStart(wait));
     }
 
@@ -130,7 +131,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
         var product = purchase.Product;
         if (!_receipts.IsValid(purchase.Receipt, product.Id, purchase.TransactionId))
         {
-            Error(string.Format("Purchase failed - product '{0}', the receipt of transaction '{1}' is not valid; nothing is granted",
+            Error(string.Format(CultureInfo.InvariantCulture, "Purchase failed - product '{0}', the receipt of transaction '{1}' is not valid; nothing is granted",
                 product.Id, purchase.TransactionId), true);
             CrashReportLog.Log("IAP_RECEIPT_INVALID: " + product.Id);
             if (PurchasingProductId == product.Id)
@@ -157,13 +158,13 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     private string? Refusal(Enum? productId)
     {
         if (productId == null || !IsInitialized)
-            return string.Format("Cannot purchase product '{0}' because in-app purchasing is not initialized yet", productId);
+            return string.Format(CultureInfo.InvariantCulture, "Cannot purchase product '{0}' because in-app purchasing is not initialized yet", productId);
         if (Catalog.Count == 0)
             return "In-app product catalog is not loaded";
         if (!Catalog.ContainsKey(productId.ToString()))
-            return string.Format("Product '{0}' is not registered in the in-app catalog", productId);
+            return string.Format(CultureInfo.InvariantCulture, "Product '{0}' is not registered in the in-app catalog", productId);
         if (PurchasingProductId != null)
-            return string.Format("Cannot purchase product '{0}' while the purchase of '{1}' is not finished", productId, PurchasingProductId);
+            return string.Format(CultureInfo.InvariantCulture, "Cannot purchase product '{0}' while the purchase of '{1}' is not finished", productId, PurchasingProductId);
         return null;
     }
 
@@ -178,7 +179,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
             return PurchaseProcessingResult.Pending;
         }
 
-        Debug(string.Format("Purchase complete - product '{0}'", product.Id), Settings.Debug);
+        Debug(string.Format(CultureInfo.InvariantCulture, "Purchase complete - product '{0}'", product.Id), Settings.Debug);
         if (forRequest)
             TakeSuccessCallback()?.Invoke();
         // A restore hands back what was paid before, and a redelivery may follow a grant whose revenue went out.
@@ -197,7 +198,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     {
         if (!Enum.TryParse<InAppProductId>(productId, out var id) || !_grants.TryGetValue(id, out var grant))
         {
-            Error(string.Format("No grant is set for product '{0}'; its purchase stays open until one is", productId), true);
+            Error(string.Format(CultureInfo.InvariantCulture, "No grant is set for product '{0}'; its purchase stays open until one is", productId), true);
             CrashReportLog.Log("IAP_GRANT_MISSING: " + productId);
             return false;
         }
@@ -208,7 +209,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
         }
         catch (Exception e)
         {
-            Error(string.Format("The grant of product '{0}' failed: {1}", productId, e.Message), true);
+            Error(string.Format(CultureInfo.InvariantCulture, "The grant of product '{0}' failed: {1}", productId, e.Message), true);
             CrashReportLog.Log("IAP_GRANT_FAILED: " + productId);
             return false;
         }
@@ -251,7 +252,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
             if (SdkPrefs.GetBool(GrantedKeyPrefix + transaction) || !_receipts.IsValid(product.Receipt, product.Id, transaction))
                 continue;
             if (Grant(product.Id, transaction))
-                Debug(string.Format("Owned product '{0}' applied again from its receipt", product.Id), Settings.Debug);
+                Debug(string.Format(CultureInfo.InvariantCulture, "Owned product '{0}' applied again from its receipt", product.Id), Settings.Debug);
         }
     }
 

@@ -1,5 +1,6 @@
 using Engine.Storage;
-using Game.Climb;
+using Game.Climb.Climbing;
+using Game.Climb.Rewards;
 
 namespace Game.App.Services.InAppPurchasing;
 
