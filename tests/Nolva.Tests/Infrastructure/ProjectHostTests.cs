@@ -42,8 +42,8 @@ public sealed class ProjectHostTests : IDisposable
             File.ReadAllText(Path.Combine(ResourceFolder.GameResources, "NolvaSettings.json")))!;
         Assert.Equal("ProjectBehaviour", asset.ProjectBehaviour);
         asset.ProjectBehaviour = TestProjectBehaviour.PrefabName;
-        // The game's own host serves these; the framework's test host can only report them missing.
-        asset.Analytics = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
+        // The game's own host serves these (the framework's purchasing service has no store of its own).
+        asset.Analytics = asset.InAppPurchasing = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
 
         using var session = new BootstrapSession(asset);
 
