@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.InputSystem;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace PeakClimb;
 
@@ -10,6 +11,17 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitCrashed = 1;
     public const int ExitBadInput = 2;
+    public const int ExitDataDirectoryInUse = 3;
+
+    /// <summary>Parses the arguments and runs; a bad argument is one line on the standard error and status 2.</summary>
+    public static int RunCommandLine(IReadOnlyList<string> args, SceneCatalog catalog, Func<LaunchOptions, HostOptions, int>? runWindowed = null)
+    {
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options is not null)
+            return Run(options, catalog, runWindowed);
+        Console.Error.WriteLine($"error: {error} (--help lists the options)");
+        return ExitBadInput;
+    }
 
     public static int Run(LaunchOptions options, SceneCatalog catalog, Func<LaunchOptions, HostOptions, int>? runWindowed = null)
     {
@@ -18,20 +30,25 @@ public static class GameLauncher
             Console.WriteLine(LaunchOptions.Usage);
             return ExitOk;
         }
+        if (LaunchPaths.InputProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return ExitBadInput;
+        }
 
         IInputSource input = new NoInputSource();
         if (options.ScriptPath is { } scriptPath)
         {
             try
             {
-                input = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)));
+                input = new ScriptedInputSource(InputScript.Parse(LaunchPaths.ReadScript(scriptPath)));
             }
             catch (ScriptParseException e)
             {
                 Console.Error.WriteLine($"{scriptPath}: line {e.Line}: {e.Reason}");
                 return ExitBadInput;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"{scriptPath}: {e.Message}");
                 return ExitBadInput;
@@ -42,32 +59,80 @@ public static class GameLauncher
             Console.Error.WriteLine($"unknown scene '{scene}'; scenes: {string.Join(", ", catalog.Builders.Select(b => b.Name))}");
             return ExitBadInput;
         }
+        if (LaunchPaths.OutputProblem(options) is { } outputProblem)
+        {
+            Console.Error.WriteLine($"error: {outputProblem}");
+            return ExitBadInput;
+        }
 
         FileLogSink? fileSink = null;
         if (options.LogPath is { } logPath)
             Log.AddSink(fileSink = new FileLogSink(logPath));
-        GameRandom.Seed = options.Seed;
-        LaunchSettings.TargetScene = options.Scene;
-        LaunchSettings.Language = options.Language;
+        DataDirectoryLock? dataLock = null;
+        using var signals = new QuitSignals();
         try
         {
+            if (!TryTakeDataDirectory(options, out var dataDirectory, out dataLock, out var refusal))
+                return refusal;
+            GameRandom.Seed = options.Seed;
+            LaunchSettings.TargetScene = options.Scene;
+            LaunchSettings.Language = options.Language;
             var hostOptions = new HostOptions
             {
                 Catalog = catalog,
-                DataDirectory = options.DataDirectory ?? DataDirectory.Default(),
+                DataDirectory = dataDirectory,
                 Input = input,
             };
-            if (!options.Headless && runWindowed is not null)
-                return runWindowed(options, hostOptions);
-            return RunHeadless(options, hostOptions);
+            var status = !options.Headless && runWindowed is not null
+                ? runWindowed(options, hostOptions)
+                : RunHeadless(options, hostOptions);
+            if (signals.Received is { } signal)
+                Log.Info($"Quit on {signal}: both stores and the play time were saved.");
+            return status;
         }
         finally
         {
+            dataLock?.Dispose();
             if (fileSink is not null)
             {
                 Log.RemoveSink(fileSink);
                 fileSink.Dispose();
             }
+        }
+    }
+
+    /// <summary>
+    /// Takes the data directory's lock before any window or store opens. A directory another instance holds is
+    /// refused; one that cannot be used is an input error when the command line named it, else the run keeps its
+    /// saves in memory.
+    /// </summary>
+    private static bool TryTakeDataDirectory(LaunchOptions options, out string? directory, out DataDirectoryLock? held, out int refusal)
+    {
+        directory = options.DataDirectory ?? DataDirectory.Default();
+        held = null;
+        refusal = ExitOk;
+        try
+        {
+            held = DataDirectoryLock.Acquire(directory);
+            return true;
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            refusal = ExitDataDirectoryInUse;
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (options.DataDirectory is not null)
+            {
+                Console.Error.WriteLine($"error: --data-dir '{directory}' cannot be used: {e.Message}");
+                refusal = ExitBadInput;
+                return false;
+            }
+            Log.Error($"The data directory '{directory}' cannot be used ({e.Message}); the game starts with defaults in memory and saves nothing.");
+            directory = null;
+            return true;
         }
     }
 
@@ -101,8 +166,8 @@ public static class GameLauncher
     {
         var player = RunReport.PlayerPosition();
         host.Shutdown();
-        WriteReport(host, options, player);
-        return host.World.UnhandledExceptionCount > 0 ? ExitCrashed : ExitOk;
+        var reported = WriteReport(host, options, player);
+        return host.World.UnhandledExceptionCount > 0 ? ExitCrashed : reported ? ExitOk : ExitBadInput;
     }
 
     internal static void TryFinish(GameHost host, LaunchOptions options)
@@ -119,13 +184,23 @@ public static class GameLauncher
         }
     }
 
-    private static void WriteReport(GameHost host, LaunchOptions options, System.Numerics.Vector3? player)
+    // False, with one line on the standard error, when the report cannot be written (the disk filled up).
+    private static bool WriteReport(GameHost host, LaunchOptions options, System.Numerics.Vector3? player)
     {
         if (options.ReportPath is not { } path)
-            return;
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-            Directory.CreateDirectory(directory);
-        File.WriteAllText(path, RunReport.Build(host, player));
+            return true;
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+            File.WriteAllText(path, RunReport.Build(host, player));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: --report '{path}' cannot be written: {e.Message}");
+            return false;
+        }
     }
 }

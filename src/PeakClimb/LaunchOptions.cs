@@ -19,10 +19,13 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The shortest headless frame: below it a run of seconds means billions of frames, not a test.</summary>
+    public const double MinFrameSeconds = 0.001;
+
     public const string Usage = """
         Usage: PeakClimb [options]
           --headless           run without a window at a fixed step
-          --dt SECONDS         frame length of the headless run (default 0.016667)
+          --dt SECONDS         frame length of the headless run (default 0.016667, at least 0.001)
           --frames N           stop after N frames
           --seconds S          stop after S seconds of run time
           --script FILE        play timed input lines ("0.5 hold W 2.0", "3.0 press Space", "4.0 click ShopButton")
@@ -49,21 +52,23 @@ public sealed record LaunchOptions
                     throw new FormatException($"{name} needs a value");
                 return args[++i];
             }
+            string PathValue() =>
+                Value() is { } path && !string.IsNullOrWhiteSpace(path) ? path : throw new FormatException($"{name} needs a path, not an empty text");
             try
             {
                 options = name switch
                 {
                     "--headless" => options with { Headless = true },
-                    "--dt" => options with { FrameSeconds = PositiveNumber(name, Value()) },
+                    "--dt" => options with { FrameSeconds = FrameLength(name, Value()) },
                     "--frames" => options with { Frames = PositiveInt(name, Value()) },
                     "--seconds" => options with { Seconds = PositiveNumber(name, Value()) },
-                    "--script" => options with { ScriptPath = Value() },
+                    "--script" => options with { ScriptPath = PathValue() },
                     "--scene" => options with { Scene = Value() },
-                    "--report" => options with { ReportPath = Value() },
-                    "--data-dir" => options with { DataDirectory = Value() },
+                    "--report" => options with { ReportPath = PathValue() },
+                    "--data-dir" => options with { DataDirectory = PathValue() },
                     "--seed" => options with { Seed = Int(name, Value()) },
-                    "--screenshot" => options with { ScreenshotPath = Value() },
-                    "--log" => options with { LogPath = Value() },
+                    "--screenshot" => options with { ScreenshotPath = PathValue() },
+                    "--log" => options with { LogPath = PathValue() },
                     "--lang" => options with { Language = Value() },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{name}'"),
@@ -82,6 +87,11 @@ public sealed record LaunchOptions
 
     private static int PositiveInt(string name, string text) =>
         Int(name, text) is var v && v > 0 ? v : throw new FormatException($"{name} must be above 0");
+
+    private static double FrameLength(string name, string text) =>
+        PositiveNumber(name, text) is var v && v >= MinFrameSeconds
+            ? v
+            : throw new FormatException($"{name} must be at least {MinFrameSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not '{text}'");
 
     private static double PositiveNumber(string name, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0

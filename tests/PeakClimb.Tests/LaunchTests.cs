@@ -57,6 +57,47 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("Field", new KeyValueStore(Path.Combine(PathOf("data"), Prefs.FileName)).GetString("visited"));
     }
 
+    private (int Code, string Errors) LaunchCapturingErrors(params string[] args)
+    {
+        var errors = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            return (GameLauncher.RunCommandLine(args, Catalog()), errors.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+    }
+
+    [Theory]
+    [InlineData("--script", "{dir}")]
+    [InlineData("--script", "{dir}/missing.txt")]
+    [InlineData("--script", "/dev/zero")]
+    [InlineData("--log", "{dir}")]
+    [InlineData("--report", "{dir}")]
+    [InlineData("--report", "/dev/full")]
+    [InlineData("--report", "{file}/r.json")]
+    [InlineData("--screenshot", "{dir}")]
+    [InlineData("--data-dir", "{file}")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--log", " ")]
+    [InlineData("--dt", "0.0001")]
+    public void APathOrFrameLengthThatCannotBeUsedIsOneLineAndStatusTwoBeforeAnythingRuns(string option, string value)
+    {
+        Directory.CreateDirectory(PathOf("folder"));
+        File.WriteAllText(PathOf("file"), "x");
+        var resolved = value.Replace("{dir}", PathOf("folder"), StringComparison.Ordinal).Replace("{file}", PathOf("file"), StringComparison.Ordinal);
+        var (code, errors) = LaunchCapturingErrors("--headless", "--frames", "2", "--data-dir", PathOf("data"), option, resolved);
+
+        Assert.Equal(GameLauncher.ExitBadInput, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option == "--script" && value != "{dir}" ? Path.GetFileName(resolved) : option, line);
+        Assert.False(File.Exists(Path.Combine(PathOf("data"), Prefs.FileName)));
+    }
+
     [Theory]
     [InlineData("0.5 hold W\n", "line 1")]
     [InlineData("0.5 hold W 1\nsoon press Space\n", "line 2")]

@@ -11,8 +11,13 @@ public static class Application
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
+    private static volatile bool _quitRequested;
+    private static volatile bool _quitSignalled;
+
     public static bool IsPaused { get; private set; }
-    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>True once <see cref="Quit"/> or <see cref="QuitFromSignal"/> asked the loop to end.</summary>
+    public static bool IsQuitRequested => _quitRequested || _quitSignalled;
 
     /// <summary>Raised on the loop thread when the application pauses (true) or resumes (false).</summary>
     public static event Action<bool>? Paused;
@@ -54,7 +59,16 @@ public static class Application
     }
 
     /// <summary>Asks the host to end the loop after this frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
+    public static void Quit() => _quitRequested = true;
+
+    /// <summary>
+    /// Asks the loop to end from any thread (a termination signal): the run then ends as a quit does, saving both
+    /// stores and the play time. Unlike <see cref="Quit"/> it outlives the reset a new host makes, so a signal that
+    /// comes while the host is still being built is not lost; <see cref="ClearQuitSignal"/> takes it back.
+    /// </summary>
+    public static void QuitFromSignal() => _quitSignalled = true;
+
+    public static void ClearQuitSignal() => _quitSignalled = false;
 
     /// <summary>Opens an http, https or mailto address; anything else is refused with a warning.</summary>
     public static bool OpenUrl(string? address)
@@ -102,7 +116,7 @@ public static class Application
     internal static void Reset(string dataPath)
     {
         IsPaused = false;
-        IsQuitRequested = false;
+        _quitRequested = false;
         Paused = null;
         Quitting = null;
         DataPath = dataPath;

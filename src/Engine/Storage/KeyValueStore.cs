@@ -143,10 +143,11 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Keeps a copy of one value's raw text in a side copy before the caller replaces a value it could not use
-    /// (a text that is not a number, say). Returns the side copy's path, or null when it could not be written.
+    /// Keeps one value's raw text in a side copy ("NAME.broken-DATE", holding just that key) before the caller
+    /// replaces a value it could not use, a text that is not a number, say. Returns the side copy's path; null for a
+    /// store in memory, a missing key, or a copy that could not be written. Never throws; the caller logs.
     /// </summary>
-    public string? KeepAside(string key, string reason)
+    public string? KeepAside(string key)
     {
         if (FilePath is not { } path || !TryGet(key, out var value))
             return null;
@@ -154,13 +155,10 @@ public sealed class KeyValueStore
         {
             var single = new KeyValueStore();
             single._values[key] = value;
-            var aside = SideCopies.Write(path, single.WriteTo);
-            Log.Error($"Store '{path}': key '{key}' {reason}; its stored value is kept in '{aside}'.");
-            return aside;
+            return SideCopies.Write(path, single.WriteTo);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Store '{path}': key '{key}' {reason}; its stored value could not be kept aside ({e.Message}).");
             return null;
         }
     }

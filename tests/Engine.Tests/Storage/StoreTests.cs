@@ -287,10 +287,12 @@ public sealed class StoreTests : IDisposable
         var path = PathOf("s.json");
         var store = new KeyValueStore(path);
         store.Set("MoneyCountLong", StoredValue.FromString("12x"));
-        var aside = store.KeepAside("MoneyCountLong", "is not a number");
-        Assert.NotNull(aside);
-        Assert.Equal("12x", new KeyValueStore(aside).GetString("MoneyCountLong"));
-        Assert.Null(store.KeepAside("absent", "is missing"));
+        var first = store.KeepAside("MoneyCountLong");
+        var second = store.KeepAside("MoneyCountLong");
+        Assert.NotNull(first);
+        Assert.NotEqual(first, second);
+        Assert.Equal("12x", new KeyValueStore(first).GetString("MoneyCountLong"));
+        Assert.Null(store.KeepAside("absent"));
     }
 
     [Fact]

@@ -23,6 +23,24 @@ public class CupWalletTests
         Assert.Equal(expected, SdkPrefs.GetInt(CupWallet.CountKey));
     }
 
+    [Theory]
+    [InlineData(false, int.MaxValue - 1, 5, 1, int.MaxValue)]
+    [InlineData(true, 5, 1 << 30, int.MaxValue - 5, int.MaxValue)]
+    [InlineData(false, -40, 3, 3, 3)] // a negative stored count reads as 0
+    [InlineData(false, 2, -5, -2, 0)]
+    public void The_count_saturates_instead_of_wrapping(bool x2, int stored, int cupValue, int added, int expected)
+    {
+        SdkPrefs.SetBool(CupWallet.X2Key, x2);
+        SdkPrefs.SetInt(CupWallet.CountKey, stored);
+        var wallet = new CupWallet();
+        wallet.Load();
+        Assert.Equal(added, wallet.Add(cupValue));
+        Assert.Equal(expected, wallet.Count);
+        Assert.Equal(expected, SdkPrefs.GetInt(CupWallet.CountKey));
+        wallet.Minus(int.MaxValue);
+        Assert.Equal(0, wallet.Count);
+    }
+
     [Fact]
     public void Bought_double_is_stored_and_used_at_once()
     {

@@ -17,6 +17,8 @@ public class MoneyBalanceTests
     [InlineData("en-US", "lots", 0)]
     [InlineData("en-US", "NaN", 0)]
     [InlineData("en-US", "Infinity", 0)]
+    [InlineData("en-US", "-250", 0)]
+    [InlineData("en-US", "1e400", 0)]
     public void Load_reads_invariant_text_and_falls_back_to_the_culture(string culture, string stored, double expected)
     {
         using var _ = new CultureScope(culture);
@@ -33,6 +35,44 @@ public class MoneyBalanceTests
         var before = Log.ErrorCount;
         new MoneyBalance().Load();
         Assert.Equal(before + 1, Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("12,3,4x")]
+    [InlineData("-7")]
+    public void A_balance_that_cannot_be_used_keeps_its_stored_text_aside_before_it_is_overwritten(string stored)
+    {
+        var directory = Directory.CreateTempSubdirectory("money-aside-").FullName;
+        try
+        {
+            var path = Path.Combine(directory, SdkPrefs.FileName);
+            SdkPrefs.Store = new KeyValueStore(path);
+            SdkPrefs.SetString(MoneyBalance.LongKey, stored, important: true);
+            var balance = new MoneyBalance();
+            balance.Load();
+            balance.Add(5);
+
+            Assert.Equal("5", new KeyValueStore(path).GetString(MoneyBalance.LongKey));
+            var aside = Assert.Single(SideCopies.Of(path));
+            Assert.Equal(stored, new KeyValueStore(aside).GetString(MoneyBalance.LongKey));
+        }
+        finally
+        {
+            SdkPrefs.Store = new KeyValueStore();
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(double.MaxValue, double.MaxValue, double.MaxValue)]
+    [InlineData(10, -25, 0)]
+    [InlineData(10, double.NaN, 0)]
+    public void Money_never_goes_negative_nor_beyond_the_largest_double(double start, double amount, double expected)
+    {
+        var balance = new MoneyBalance { Total = start };
+        balance.Add(amount);
+        Assert.Equal(expected, balance.Total);
+        Assert.Equal(expected, MoneyBalance.Parse(SdkPrefs.GetString(MoneyBalance.LongKey)));
     }
 
     [Theory]

@@ -7,6 +7,8 @@ namespace Game.Climb.Rewards;
 /// <summary>
 /// The climb mode's money as stored in the publishing SDK's store. The text is written in the invariant culture,
 /// so a language change never makes the balance unreadable; older text in the player's culture still reads.
+/// The balance is never negative and never beyond the largest double; a stored text that is not such a number is kept
+/// in a side copy of the store before the balance starts from 0 and overwrites it.
 /// </summary>
 public sealed class MoneyBalance
 {
@@ -18,10 +20,10 @@ public sealed class MoneyBalance
     /// <summary>Reads the stored balance and folds the old integer balance in once (it is removed afterwards).</summary>
     public void Load()
     {
-        Total = Parse(SdkPrefs.GetString(LongKey, "0"));
+        Total = ReadStored();
         if (!SdkPrefs.HasKey(LegacyIntKey))
             return;
-        Total += SdkPrefs.GetInt(LegacyIntKey);
+        Total = Bounded(Total + SdkPrefs.GetInt(LegacyIntKey));
         // Written before the old key goes, so a stop in between can only repeat the fold, never lose it.
         Save();
         SdkPrefs.DeleteKey(LegacyIntKey, important: true);
@@ -31,7 +33,7 @@ public sealed class MoneyBalance
 
     public void Add(double amount)
     {
-        Total += amount;
+        Total = Bounded(Total + amount);
         Save();
     }
 
@@ -44,9 +46,15 @@ public sealed class MoneyBalance
         return true;
     }
 
-    public static string ToStoredText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+    /// <summary>Fifteen digits, except near the top of the range, where they would round up past the largest double.</summary>
+    public static string ToStoredText(double value)
+    {
+        var text = value.ToString("G15", CultureInfo.InvariantCulture);
+        return double.IsFinite(double.Parse(text, CultureInfo.InvariantCulture)) ? text : value.ToString("R", CultureInfo.InvariantCulture);
+    }
 
-    public static double Parse(string? text)
+    /// <summary>The stored text as a balance: invariant culture first, then the current one; null when it is no number.</summary>
+    public static double? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
             return 0;
@@ -54,7 +62,22 @@ public sealed class MoneyBalance
              || double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
             && double.IsFinite(value))
             return value;
-        Log.Error($"[Money] The stored balance '{text}' is not a number; the balance starts from 0.");
+        return null;
+    }
+
+    private static double Bounded(double value) =>
+        double.IsNaN(value) || value < 0 ? 0 : Math.Min(value, double.MaxValue);
+
+    private static double ReadStored()
+    {
+        var text = SdkPrefs.GetString(LongKey, "0");
+        var parsed = Parse(text);
+        if (parsed is >= 0)
+            return parsed.Value;
+        var why = parsed is null ? "is not a number" : "is negative";
+        var aside = SdkPrefs.Store.KeepAside(LongKey);
+        Log.Error($"[Money] The stored balance '{text}' {why}; the balance starts from 0"
+            + (aside is null ? "." : $" and the stored text is kept in '{aside}'."));
         return 0;
     }
 }
