@@ -59,15 +59,19 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_failing_fetch_leaves_the_game_on_the_bootstrap_scene_with_one_error_line()
+    public void A_failing_fetch_is_one_error_line_and_the_game_starts_on_the_asset_intervals()
     {
         StagedHost.Reset();
         using var run = new ShellRun(bootstrap: ShellRun.BootstrapWith<StagedHost>());
         StagedHost.Fetch.SetException(new TimeoutException("remote config timed out"));
 
-        run.Host.RunFrames(120);
+        Assert.True(run.RunUntilScene("Game"), "a failed fetch kept the player on the bootstrap scene");
 
-        Assert.Equal("Bootstrap", SceneLoading.Active.Name);
+        Assert.Equal(["fetch", "mediation in Bootstrap"], StagedHost.Events);
+        var mediation = (CustomMediationService)Service.Container!.GetSingle<IMediationService>()!;
+        Assert.True(mediation.IsInitialized);
+        Assert.Equal(90, mediation.RemoteInterstitialInterval);
+        Assert.Equal(60, mediation.FirstInterstitialInterval);
         Assert.EndsWith("] [Error] remote config timed out", Assert.Single(run.Errors));
     }
 

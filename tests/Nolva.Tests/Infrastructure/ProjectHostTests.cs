@@ -43,7 +43,7 @@ public sealed class ProjectHostTests : IDisposable
         Assert.Equal("ProjectBehaviour", asset.ProjectBehaviour);
         asset.ProjectBehaviour = TestProjectBehaviour.PrefabName;
         // The game's own host serves these (the framework's purchasing service has no store of its own).
-        asset.Analytics = asset.InAppPurchasing = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
+        asset.Analytics = asset.FirebaseApp = asset.InAppPurchasing = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
 
         using var session = new BootstrapSession(asset);
 

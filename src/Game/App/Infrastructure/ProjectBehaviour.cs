@@ -10,8 +10,10 @@ using Game.App.Services.StaticData;
 using Game.App.Services.UI;
 using Game.Sdk.Analytics;
 using Game.Sdk.Store;
+using Game.Sdk.Firebase;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
+using Nolva.Services.FirebaseApp;
 using Nolva.Services.DateTime;
 using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Mediation;
@@ -26,6 +28,11 @@ public class ProjectBehaviour : ProjectBehaviourBase
     /// <summary>Prefab name of the host template (the root settings name it).</summary>
     public const string TemplateName = "ProjectBehaviour";
 
+    private LocalFirebaseAppClient? _firebaseApp;
+
+    // One Firebase app for the framework's start of it and the game's remote configuration.
+    private LocalFirebaseAppClient FirebaseApp => _firebaseApp ??= LocalFirebase.CreateApp(LocalFirebase.LoadSettings());
+
     protected override void RegisterInAppPurchasingService()
     {
         var store = SimulatedStore.FromSettings();
@@ -33,6 +40,8 @@ public class ProjectBehaviour : ProjectBehaviourBase
         StoreGrants.AddTo(service);
         RegisterService<IInAppPurchasingService>(service);
     }
+
+    protected override void RegisterFirebaseAppService() => RegisterService<IFirebaseAppService>(new FirebaseAppService(FirebaseApp));
 
     protected override void RegisterAnalyticsService() => RegisterService<IAnalyticsService>(LocalAnalytics.CreateService());
 
@@ -59,12 +68,12 @@ public class ProjectBehaviour : ProjectBehaviourBase
         RegisterService<IStaticDataService>(new StaticDataService());
         RegisterService<IUIService>(new UIService());
         RegisterService<IStatisticsService>(new StatisticsService());
-        // Seam: the remote-configuration work replaces this stand-in, which answers the configuration's defaults.
         RegisterService(CreateCustomFirebaseService());
     }
 
     /// <summary>The remote configuration's service; registered last among the game's services.</summary>
-    protected virtual ICustomFirebaseService CreateCustomFirebaseService() => new CustomFirebaseService();
+    protected virtual ICustomFirebaseService CreateCustomFirebaseService() =>
+        new CustomFirebaseService(FirebaseApp, LocalFirebase.CreateRemoteConfig(LocalFirebase.LoadSettings()));
 
     protected override void PostAwake()
     {

@@ -6,8 +6,6 @@ namespace Game.Sdk.Attribution;
 /// </summary>
 public sealed class AttributionSdkSettings
 {
-    public const string ResourcePath = "settings/sdk";
-
     public AppsFlyerSdkSection AppsFlyer = new();
     public InstallReferrerSdkSection InstallReferrer = new();
 }

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Engine.Core;
 using Game.Sdk.Analytics;
 
@@ -7,15 +6,7 @@ namespace Game.Sdk.Attribution;
 /// <summary>The attribution SDK and install referrer of this machine, configured by "settings/sdk".</summary>
 public static class LocalAttribution
 {
-    /// <summary>The attribution sections, or the defaults with one warning when the file has none.</summary>
-    public static AttributionSdkSettings LoadSettings()
-    {
-        var settings = Resources.Load<AttributionSdkSettings>(AttributionSdkSettings.ResourcePath);
-        if (settings != null)
-            return settings;
-        Log.Warning($"'{AttributionSdkSettings.ResourcePath}' has no attribution settings: no developer key");
-        return new AttributionSdkSettings();
-    }
+    public static AttributionSdkSettings LoadSettings() => SdkSettingsFile.Load<AttributionSdkSettings>();
 
     /// <summary>
     /// The SDK and its connector writing "analytics/appsflyer.jsonl" in <paramref name="dataDirectory"/> (default:

@@ -47,9 +47,9 @@ public sealed class LoadState : NetNolva, IState
         }
         catch (Exception e)
         {
-            // Without a configuration nothing paces the ads: stay on the bootstrap scene.
+            // The asset's intervals pace the ads well enough; a player is never left on the bootstrap scene.
             Error(e.Message, true);
-            return;
+            config = FirebaseConfig.LoadDefaults();
         }
 
         try

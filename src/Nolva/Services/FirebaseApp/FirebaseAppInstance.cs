@@ -1,0 +1,7 @@
+namespace Nolva.Services.FirebaseApp;
+
+/// <summary>A started Firebase app; the default one is named "[DEFAULT]".</summary>
+public sealed record FirebaseAppInstance(string Name)
+{
+    public const string DefaultName = "[DEFAULT]";
+}

@@ -1,0 +1,26 @@
+using Engine.Core;
+using Nolva.Extensions;
+using Nolva.Infrastructure;
+
+namespace Nolva.Services.FirebaseRemoteConfig;
+
+/// <summary>
+/// The typed Firebase remote configuration: answers the default record it was built with. Remote Config runs on
+/// phones only, so a desktop build says it is not supported.
+/// </summary>
+public sealed class FirebaseRemoteConfigService<T> : ServiceBase, IFirebaseRemoteConfigService<T>
+{
+    private readonly string _sourceSettings = "Nolva/FirebaseRemoteConfigSettings";
+    private readonly FirebaseRemoteConfigSettings _settings;
+    private readonly T _defaultConfig;
+
+    public FirebaseRemoteConfigService(T defaultConfig)
+    {
+        _defaultConfig = defaultConfig;
+        _settings = ResourcesExtensions.LoadResources<FirebaseRemoteConfigSettings>(_sourceSettings) ?? new FirebaseRemoteConfigSettings();
+        if (!Application.IsMobile)
+            Debug(PlatformSupport.NotSupported(nameof(FirebaseRemoteConfigService<T>)), _settings.Debug);
+    }
+
+    public T GetConfigData() => _defaultConfig;
+}

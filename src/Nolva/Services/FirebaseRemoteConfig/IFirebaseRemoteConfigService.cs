@@ -1,0 +1,7 @@
+namespace Nolva.Services.FirebaseRemoteConfig;
+
+/// <summary>A typed configuration record from Firebase Remote Config.</summary>
+public interface IFirebaseRemoteConfigService<out T> : INolvaService
+{
+    T GetConfigData();
+}

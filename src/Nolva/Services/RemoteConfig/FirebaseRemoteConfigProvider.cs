@@ -1,0 +1,15 @@
+using Nolva.Infrastructure;
+
+namespace Nolva.Services.RemoteConfig;
+
+/// <summary>The firebase remote-configuration provider.</summary>
+public sealed class FirebaseRemoteConfigProvider : NetNolva, IRemoteConfigProvider
+{
+    public FirebaseRemoteConfigProvider(RemoteConfigSettings settings)
+    {
+        Settings = settings;
+        Debug("Firebase Remote Config Provider successfully initialized", settings.Debug);
+    }
+
+    public RemoteConfigSettings Settings { get; }
+}
