@@ -49,7 +49,6 @@ public sealed class RaylibWindowHost : IDisposable
             RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (panels), not to closing the window
             RL.SetTargetFPS(Options.TargetFps);
             Application.UrlOpener = Application.OpenWithDesktop;
-            FontLibrary.InstallMetrics();
             Renderer = new RaylibSceneRenderer();
             UpdateScreenSize();
         }

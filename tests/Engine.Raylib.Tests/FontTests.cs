@@ -1,5 +1,7 @@
+using Engine.Core;
 using Engine.Raylib.Text;
 using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Engine.Raylib.Tests;
 
@@ -50,12 +52,21 @@ public sealed class FontTests
             foreach (var c in "AzЖюЁё×•→★✓…")
                 Assert.True(face.HasGlyph(c), $"{name} has no glyph for '{c}'");
         }
-        // Real metrics: a narrow and a wide word differ in width, unlike the per-character estimate.
-        var narrow = TextMetrics.Measure("iiiiii", 32);
-        var wide = TextMetrics.Measure("ЖЖЖЖЖЖ", 32);
-        Assert.True(wide.X > narrow.X * 2, $"narrow {narrow}, wide {wide}");
-        Assert.Equal(32 * FontFace.LineHeightEm * 2, TextMetrics.Measure("a\nb", 32).Y, 3);
-        window.Dispose();
-        Assert.Equal(TextMetrics.Measure("iiiiii", 32), TextMetrics.Estimate("iiiiii", 32, null));
+        // A world drawn by the window lays out with real metrics: a narrow and a wide word differ in width, unlike
+        // the per-character estimate.
+        var catalog = new SceneCatalog(new DelegateSceneBuilder("Empty", _ => { }));
+        using (new GameHost(new HostOptions { Catalog = catalog, Renderer = window.Renderer }))
+        {
+            var narrow = TextMetrics.Measure("iiiiii", 32);
+            var wide = TextMetrics.Measure("ЖЖЖЖЖЖ", 32);
+            Assert.True(wide.X > narrow.X * 2, $"narrow {narrow}, wide {wide}");
+            Assert.Equal(32 * FontFace.LineHeightEm * 2, TextMetrics.Measure("a\nb", 32).Y, 3);
+            window.Dispose();
+            Assert.Equal(TextMetrics.Estimate("iiiiii", 32, null), TextMetrics.Measure("iiiiii", 32));
+        }
+
+        // A headless world beside it keeps the estimate.
+        using var headless = new HeadlessHost(new HostOptions { Catalog = catalog });
+        Assert.Equal(TextMetrics.Estimate("ЖЖЖЖЖЖ", 32, null), TextMetrics.Measure("ЖЖЖЖЖЖ", 32));
     }
 }

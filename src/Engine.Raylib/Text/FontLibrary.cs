@@ -8,8 +8,8 @@ namespace Engine.Raylib.Text;
 
 /// <summary>
 /// The fonts shipped in the Fonts folder beside the executable, loaded on first use per name and size step
-/// with <see cref="GlyphSet.All"/>. Needs an open window (glyph atlases are textures); the window host
-/// installs <see cref="TextMetrics.Measurer"/> from here when it opens.
+/// with <see cref="GlyphSet.All"/>. Needs an open window (glyph atlases are textures); the scene renderer measures
+/// the world's text through it.
 /// Sizes are in pixels; positions in window pixels, y down. Drawing calls belong between BeginDrawing and EndDrawing
 /// (inside the renderer's frame: labels and screen overlays).
 /// </summary>
@@ -95,17 +95,12 @@ public static class FontLibrary
         return new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y);
     }
 
-    /// <summary>Installs real glyph metrics as <see cref="TextMetrics.Measurer"/> (the window host does this when it opens).</summary>
-    public static void InstallMetrics() =>
-        TextMetrics.Measurer = static (text, size, font) => MeasureText(text, size, font);
-
-    /// <summary>Frees every atlas and puts the headless estimate back; called when the window closes.</summary>
+    /// <summary>Frees every atlas; called when the window closes.</summary>
     public static void UnloadAll()
     {
         foreach (var face in Faces.Values)
             face.Unload();
         Faces.Clear();
-        TextMetrics.Measurer = TextMetrics.Estimate;
     }
 
     internal static int SizeStep(float fontSize)

@@ -35,7 +35,7 @@ public class GameHost : IDisposable
     public GameHost(HostOptions options)
     {
         Options = options;
-        World = new World(options.Catalog);
+        World = new World(options.Catalog) { TextMeasurer = options.Renderer as ITextMeasurer };
         World.Current = World;
         World.MainThread.Install();
         Application.Reset(options.DataDirectory ?? DataDirectory.Default());

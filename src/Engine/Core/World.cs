@@ -17,6 +17,7 @@ public sealed class World
     // made by the first tween, never disturbs the walk over the systems of that phase.
     private IEngineSystem[] _systems = [];
     private bool _componentsDirty;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> _state = new();
 
     public World(SceneCatalog catalog)
     {
@@ -44,6 +45,17 @@ public sealed class World
     public IEnumerable<GameObject> AllObjects => ObjectList.Where(o => o.IsAlive());
 
     public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>
+    /// The run state of type <typeparamref name="T"/> that belongs to this world, created on first use. Code that
+    /// keeps state for a whole run (counters, captured contexts, once-per-run marks) keeps it here rather than in a
+    /// static field, so a new world starts clean and nothing needs resetting between runs. Safe from any thread;
+    /// what the state object itself allows is its own affair.
+    /// </summary>
+    public T State<T>() where T : class, new() => (T)_state.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>Real glyph metrics for this world's text layout, from the host's renderer; null uses the estimate.</summary>
+    public Rendering.ITextMeasurer? TextMeasurer { get; internal set; }
 
     /// <summary>Adds a world-wide system (physics, tweens, UI); it lives across scene loads.</summary>
     public T AddSystem<T>(T system) where T : IEngineSystem

@@ -5,7 +5,7 @@ namespace Engine.InputSystem;
 
 /// <summary>
 /// Plays an input script into the frame snapshot. A press holds its key for one frame; a click finds its target
-/// through <see cref="ElementLocator"/> (the UI registers it) and holds the left button on the element's centre for
+/// through the running world's <see cref="IElementLocator"/> (the UI) and holds the left button on the element's centre for
 /// one frame; a tap is one touch that begins, then ends on the next frame.
 /// </summary>
 public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) : IInputSource
@@ -20,9 +20,6 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
     private readonly List<Running> _running = [];
     private int _next;
     private Vector2 _pointer = new(960, 540);
-
-    /// <summary>Screen position (pixels, y down) of the centre of a named element, or null when none is shown.</summary>
-    public static Func<string, Vector2?>? ElementLocator { get; set; }
 
     public bool Finished => _next >= commands.Count && _running.Count == 0;
 
@@ -45,7 +42,7 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
         switch (command.Action)
         {
             case ScriptAction.Click:
-                var at = ElementLocator?.Invoke(command.Target);
+                var at = Locate(command.Target);
                 if (at is null)
                 {
                     Log.Warning($"Script line {command.Line}: nothing named '{command.Target}' to click.");
@@ -61,6 +58,17 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
                 return;
         }
         _running.Add(new Running(command, _pointer));
+    }
+
+    // Whatever system of the running world knows the element (the UI) answers.
+    private static Vector2? Locate(string name)
+    {
+        if (World.Current is not { } world)
+            return null;
+        foreach (var system in world.Systems)
+            if (system is IElementLocator locator && locator.Locate(name) is { } at)
+                return at;
+        return null;
     }
 
     /// <summary>Applies a running command to this frame; false when it is over.</summary>

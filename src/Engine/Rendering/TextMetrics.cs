@@ -3,15 +3,15 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Measures text for layout without a rendering library. The window backend installs the real font metrics;
-/// headless runs use an estimate of 0.55 em per character and 1.2 em per line.
+/// Measures text for layout without a rendering library. A world whose host draws through a renderer that knows
+/// its fonts (<see cref="ITextMeasurer"/>) uses the real metrics; headless runs use an estimate of 0.55 em per
+/// character and 1.2 em per line.
 /// </summary>
 public static class TextMetrics
 {
-    /// <summary>(text, font size in pixels, font name or null) → size in pixels.</summary>
-    public static Func<string, float, string?, Vector2> Measurer { get; set; } = Estimate;
-
-    public static Vector2 Measure(string text, float fontSize, string? font = null) => Measurer(text, fontSize, font);
+    /// <summary>Size in pixels of the text in the current world's fonts, or the estimate.</summary>
+    public static Vector2 Measure(string text, float fontSize, string? font = null) =>
+        Core.World.Current?.TextMeasurer is { } measurer ? measurer.Measure(text, fontSize, font) : Estimate(text, fontSize, font);
 
     public static Vector2 Estimate(string text, float fontSize, string? font)
     {

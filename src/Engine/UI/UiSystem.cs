@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// (so click handlers run before game code reads the frame), and the renderer calls <see cref="Layout"/> again just
 /// before drawing so labels that follow moving objects are current. Layout and hit testing allocate nothing in steady state.
 /// </summary>
-public sealed partial class UiSystem : IUpdateSystem
+public sealed partial class UiSystem : IUpdateSystem, IElementLocator
 {
     /// <summary>Pointer travel in screen pixels before a press turns into a drag of the scroll view under it.</summary>
     public const float DragThresholdPixels = 8;
@@ -30,11 +30,7 @@ public sealed partial class UiSystem : IUpdateSystem
     public static UiSystem ForCurrentWorld()
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-        return world.GetOrAddSystem(static _ =>
-        {
-            ScriptedInputSource.ElementLocator = LocateInCurrentWorld;
-            return new UiSystem();
-        });
+        return world.GetOrAddSystem(static _ => new UiSystem());
     }
 
     public void OnBeforeUpdate()
@@ -172,5 +168,4 @@ public sealed partial class UiSystem : IUpdateSystem
         return null;
     }
 
-    private static Vector2? LocateInCurrentWorld(string name) => World.Current?.GetSystem<UiSystem>()?.Locate(name);
 }

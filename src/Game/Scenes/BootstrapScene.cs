@@ -1,8 +1,8 @@
-using Game.Analytics.AppsFlyer;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Analytics.AppsFlyer;
 using Game.Analytics.Statistics.Funnel;
 using Game.App.Infrastructure;
 using Game.App.Services.SceneLoader;

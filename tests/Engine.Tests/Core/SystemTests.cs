@@ -26,4 +26,25 @@ public sealed class SystemTests
         Assert.Equal(0, host.World.UnhandledExceptionCount);
         Assert.Equal(3, spawner.Added!.Runs);
     }
+
+    private sealed class RunCounter
+    {
+        public int Count;
+    }
+
+    [Fact]
+    public void Run_state_is_one_object_per_world_and_a_new_world_starts_without_it()
+    {
+        using (var first = TestHosts.Empty())
+        {
+            first.World.State<RunCounter>().Count++;
+            Assert.Equal(1, first.World.State<RunCounter>().Count);
+        }
+
+        using var second = TestHosts.Empty();
+        Assert.Equal(0, second.World.State<RunCounter>().Count);
+        var fromWorkers = Enumerable.Range(0, 8).AsParallel().Select(_ => second.World.State<RunCounter>()).Distinct().Count();
+        Assert.Equal(1, fromWorkers);
+    }
 }
+

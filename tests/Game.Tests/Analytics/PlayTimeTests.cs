@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Storage;
 using Game.Analytics.Statistics;
 using Game.Analytics.Statistics.PlayTime;
-using Engine.Storage;
 using Game.Scenes;
 using Game.Sdk.Analytics;
 using Game.Tests.Analytics.Support;

@@ -68,7 +68,6 @@ public sealed class BootstrapFlowTests
     [Fact]
     public void The_game_scene_tells_the_publishing_sdk_once_that_the_game_is_ready()
     {
-        PublishingSdk.Reset();
         using var run = RealCatalogRun();
 
         Assert.True(run.Host.RunUntil(() => SceneLoading.Active.Name == GameScene.SceneName, 600));

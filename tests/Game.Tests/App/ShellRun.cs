@@ -23,8 +23,6 @@ internal sealed class ShellRun : IDisposable
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        UThread.Reset();
-        ModeFunnelAnalytics.Reset();
         Resources.Root = resourcesRoot ?? GameResources;
         LaunchSettings.TargetScene = targetScene;
         LaunchSettings.Language = language ?? "en";
@@ -81,8 +79,6 @@ internal sealed class ShellRun : IDisposable
         Resources.Root = GameResources;
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = null;
-        UThread.Reset();
-        ModeFunnelAnalytics.Reset();
         Log.SetSinks();
         if (!_ownsDataDirectory)
             return;

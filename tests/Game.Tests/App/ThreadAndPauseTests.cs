@@ -27,7 +27,10 @@ public sealed class ThreadAndPauseTests
     [Fact]
     public void Post_before_init_runs_at_once_and_null_is_ignored()
     {
-        UThread.Reset();
+        // An earlier run captured its context; a new world has captured nothing yet.
+        using (var earlier = new ShellRun())
+            earlier.Host.RunFrames(2);
+        using var host = new HeadlessHost(new HostOptions { Catalog = new Engine.Scenes.SceneCatalog(new Engine.Scenes.DelegateSceneBuilder("Empty", _ => { })) });
         var ran = false;
 
         UThread.Post(null);

@@ -16,7 +16,6 @@ internal sealed class AttributionRun : IDisposable
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        UThread.Reset();
         Connector = new LocalAppsFlyerPurchaseConnector(Calls);
         Host = new HeadlessHost(new HostOptions
         {
@@ -76,7 +75,6 @@ internal sealed class AttributionRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UThread.Reset();
         Log.SetSinks();
     }
 }

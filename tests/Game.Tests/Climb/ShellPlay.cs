@@ -22,7 +22,6 @@ internal sealed class ShellPlay : IDisposable
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        UThread.Reset();
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = "en";
@@ -57,7 +56,6 @@ internal sealed class ShellPlay : IDisposable
     {
         Host.Dispose();
         LaunchSettings.Language = null;
-        UThread.Reset();
         Log.SetSinks();
         try
         {

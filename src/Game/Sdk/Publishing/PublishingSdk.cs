@@ -10,16 +10,14 @@ namespace Game.Sdk.Publishing;
 /// </summary>
 public static class PublishingSdk
 {
-    private static int _gameReadyCalls;
-
     /// <summary>Desktop build: always false, so the game takes its keyboard-and-mouse path.</summary>
     public static bool IsMobile => false;
 
     /// <summary>The running platform's name.</summary>
     public static string Platform => Application.Platform;
 
-    /// <summary>How many times the game said it is ready in this process.</summary>
-    public static int GameReadyCalls => _gameReadyCalls;
+    /// <summary>How many times the game said it is ready in this run (the running world).</summary>
+    public static int GameReadyCalls => World.Current?.State<ReadyCalls>().Count ?? 0;
 
     /// <summary>
     /// Two-letter language code: the command line's <c>--lang</c>, else the "Publishing" section's Language of
@@ -41,11 +39,10 @@ public static class PublishingSdk
     /// <summary>The analytics part's game-ready call: the game finished loading and can be played.</summary>
     public static void GameReady()
     {
-        Interlocked.Increment(ref _gameReadyCalls);
+        if (World.Current is { } world)
+            Interlocked.Increment(ref world.State<ReadyCalls>().Count);
         Log.Info("[Sdk] Game ready");
     }
-
-    internal static void Reset() => _gameReadyCalls = 0;
 
     private static string? Normalize(string? code)
     {
@@ -54,5 +51,10 @@ public static class PublishingSdk
         var trimmed = code.Trim().ToLowerInvariant();
         var dash = trimmed.IndexOfAny(['-', '_']);
         return dash > 0 ? trimmed[..dash] : trimmed;
+    }
+
+    private sealed class ReadyCalls
+    {
+        public int Count;
     }
 }

@@ -22,7 +22,6 @@ internal sealed class AnalyticsWorld : IDisposable
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        ModeFunnelAnalytics.Reset();
         // The first scene is empty: scenes under test are loaded once the container exists.
         var builders = scenes.Select(s => (SceneBuilder)new DelegateSceneBuilder(s.Name, s.Build)).Prepend(new DelegateSceneBuilder("Empty", _ => { }));
         Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(builders.ToArray()) });
@@ -86,7 +85,6 @@ internal sealed class AnalyticsWorld : IDisposable
     {
         Container.DestroyFromBehaviour(ServiceType.Project);
         Host.Dispose();
-        ModeFunnelAnalytics.Reset();
         Log.SetSinks();
     }
 }

@@ -29,32 +29,31 @@ public static class ModeFunnelAnalytics
     private const string EggStepFormat = "egg_{0}";
     private const string CheckpointStepFormat = "checkpoint_{0}";
 
-    private static IAnalyticsService? _analytics;
-    private static string? _currentMode;
-    private static string _currentEntry = EntryDefault;
-    private static string _pendingEntry = EntryDefault;
+    // The funnel's state lasts one run: it belongs to the running world, so a new world starts with a clean funnel.
+    // Outside any world a call finds a fresh state that nothing keeps.
+    private static FunnelRun Run => World.Current?.State<FunnelRun>() ?? new FunnelRun();
 
-    public static bool IsInitialized => _analytics != null;
+    public static bool IsInitialized => Run.Analytics != null;
 
-    public static string? CurrentMode => _currentMode;
+    public static string? CurrentMode => Run.CurrentMode;
 
-    public static string CurrentEntry => _currentEntry;
+    public static string CurrentEntry => Run.CurrentEntry;
 
-    public static void Initialize(IAnalyticsService? analytics) => _analytics = analytics;
+    public static void Initialize(IAnalyticsService? analytics) => Run.Analytics = analytics;
 
     /// <summary>Call just before a menu button loads a scene: the next mode entry counts as from the menu.</summary>
-    public static void MarkMenuEntry() => _pendingEntry = EntryMenu;
+    public static void MarkMenuEntry() => Run.PendingEntry = EntryMenu;
 
     public static void OnSceneLoaded(Scene scene) => OnSceneLoaded(scene.Name);
 
     public static void OnSceneLoaded(string sceneName)
     {
-        if (_analytics == null || !FunnelModes.TryGetMode(sceneName, out var mode))
+        if (Run.Analytics == null || !FunnelModes.TryGetMode(sceneName, out var mode))
             return;
-        _currentMode = mode;
-        _currentEntry = _pendingEntry;
-        _pendingEntry = EntryDefault;
-        var fromMenu = _currentEntry == EntryMenu;
+        Run.CurrentMode = mode;
+        Run.CurrentEntry = Run.PendingEntry;
+        Run.PendingEntry = EntryDefault;
+        var fromMenu = Run.CurrentEntry == EntryMenu;
 
         SendEveryTime(mode + "_session");
         SendFirst(mode + "_start");
@@ -75,7 +74,7 @@ public static class ModeFunnelAnalytics
     /// <summary>Tier from the egg asset's name ("Egg_2" → 2); tiers 1 to 3 are milestones, anything else sends nothing.</summary>
     public static void TrackClimbEggHatched(string? eggName)
     {
-        if (!FunnelModes.IsClimb(_currentMode) || eggName == null)
+        if (!FunnelModes.IsClimb(Run.CurrentMode) || eggName == null)
             return;
         var tier = GetEggTier(eggName);
         if (tier is >= 1 and <= 3)
@@ -86,7 +85,7 @@ public static class ModeFunnelAnalytics
     /// <param name="lastUnlockIndex">index of the last wing of the chain, or negative when unknown.</param>
     public static void TrackWingPurchased(int unlockIndex, int lastUnlockIndex)
     {
-        if (!FunnelModes.IsClimb(_currentMode))
+        if (!FunnelModes.IsClimb(Run.CurrentMode))
             return;
         switch (unlockIndex)
         {
@@ -108,27 +107,27 @@ public static class ModeFunnelAnalytics
 
     public static void TrackFirstWings()
     {
-        if (FunnelModes.IsClimb(_currentMode))
+        if (FunnelModes.IsClimb(Run.CurrentMode))
             FunnelStep("first_wings");
     }
 
     public static void TrackFirstCup()
     {
-        if (FunnelModes.IsClimb(_currentMode))
+        if (FunnelModes.IsClimb(Run.CurrentMode))
             FunnelStep("first_cup");
     }
 
     /// <param name="checkpointIndex">0-based; the first three checkpoints are milestones.</param>
     public static void TrackMazeCheckpoint(int checkpointIndex)
     {
-        if (_currentMode != FunnelModes.Maze || checkpointIndex < 0 || checkpointIndex + 1 > 3)
+        if (Run.CurrentMode != FunnelModes.Maze || checkpointIndex < 0 || checkpointIndex + 1 > 3)
             return;
         FunnelStep(string.Format(CultureInfo.InvariantCulture, CheckpointStepFormat, checkpointIndex + 1));
     }
 
     public static void TrackMazeFinish()
     {
-        if (_currentMode == FunnelModes.Maze)
+        if (Run.CurrentMode == FunnelModes.Maze)
             FunnelStep("finish");
     }
 
@@ -140,51 +139,52 @@ public static class ModeFunnelAnalytics
     }
 
     /// <summary>Forgets the run's state (not the stored markers); for a new run in the same process.</summary>
-    internal static void Reset()
-    {
-        _analytics = null;
-        _currentMode = null;
-        _currentEntry = EntryDefault;
-        _pendingEntry = EntryDefault;
-    }
-
     private static void TrackClimbWithAny(string step)
     {
-        if (!FunnelModes.IsClimb(_currentMode))
+        if (!FunnelModes.IsClimb(Run.CurrentMode))
             return;
         FunnelStep(step);
         SendFirst(ClimbAny + "_" + step);
-        if (_currentEntry == EntryMenu)
+        if (Run.CurrentEntry == EntryMenu)
             SendFirst(ClimbAny + "_" + step + "_menu");
     }
 
     private static void FunnelStep(string step)
     {
-        SendFirst(_currentMode + "_" + step);
-        if (_currentEntry == EntryMenu)
-            SendFirst(_currentMode + "_" + step + "_menu");
+        SendFirst(Run.CurrentMode + "_" + step);
+        if (Run.CurrentEntry == EntryMenu)
+            SendFirst(Run.CurrentMode + "_" + step + "_menu");
     }
 
     private static void SendEveryTime(string name)
     {
-        if (_analytics == null)
+        if (Run.Analytics == null)
             return;
-        _analytics.SendEvent(name);
+        Run.Analytics.SendEvent(name);
         Diagnostics.Info("[Funnel] session: " + name, true);
     }
 
     private static void SendFirst(string name)
     {
-        if (_analytics == null)
+        if (Run.Analytics == null)
             return;
         var key = PrefsSentPrefix + name;
         if (SdkPrefs.GetBool(key))
             return;
         // Marked before sending: a crash in between loses one event rather than sending it twice.
         SdkPrefs.SetBool(key, true, important: true);
-        _analytics.SendEvent(name);
+        Run.Analytics.SendEvent(name);
         Diagnostics.Info("[Funnel] first: " + name, true);
     }
 
     private sealed class FunnelLog : NetNolva;
+}
+
+/// <summary>What the mode funnel knows during one run.</summary>
+internal sealed class FunnelRun
+{
+    public IAnalyticsService? Analytics;
+    public string? CurrentMode;
+    public string CurrentEntry = ModeFunnelAnalytics.EntryDefault;
+    public string PendingEntry = ModeFunnelAnalytics.EntryDefault;
 }
