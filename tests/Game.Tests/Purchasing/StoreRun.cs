@@ -33,8 +33,6 @@ internal sealed class StoreRun : IDisposable
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        UThread.Reset();
-        ModeFunnelAnalytics.Reset();
         LaunchSettings.Language = "en";
         DataDirectory = dataDirectory;
         _resources = CopyResources();
@@ -113,8 +111,6 @@ internal sealed class StoreRun : IDisposable
         Host.Dispose();
         Resources.Root = GameResources;
         LaunchSettings.Language = null;
-        UThread.Reset();
-        ModeFunnelAnalytics.Reset();
         Log.SetSinks();
         try
         {
