@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Game.Analytics.Statistics.Funnel;
+using Game.Climb.Pets;
 using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Analytics;
@@ -126,7 +127,7 @@ public sealed class ModeFunnelTests
         {
             case "climb_start": ModeFunnelAnalytics.TrackClimbStart(); break;
             case "first_landing": ModeFunnelAnalytics.TrackFirstLanding(); break;
-            case "egg": ModeFunnelAnalytics.TrackClimbEggHatched(words[1]); break;
+            case "egg": ModeFunnelAnalytics.TrackClimbEggHatched(new PetEggData { Name = words[1] }); break;
             case "wing":
                 var indexes = words[1].Split(' ').Select(int.Parse).ToArray();
                 ModeFunnelAnalytics.TrackWingPurchased(indexes[0], indexes[1]);

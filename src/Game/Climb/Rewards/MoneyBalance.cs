@@ -10,7 +10,7 @@ namespace Game.Climb.Rewards;
 /// The balance is never negative and never beyond the largest double; a stored text that is not such a number is kept
 /// in a side copy of the store before the balance starts from 0 and overwrites it.
 /// </summary>
-public sealed class MoneyBalance
+public sealed class MoneyBalance : IMoneyWallet
 {
     public const string LongKey = "MoneyCountLong";
     public const string LegacyIntKey = "MoneyCount";
@@ -45,6 +45,8 @@ public sealed class MoneyBalance
         Save();
         return true;
     }
+
+    bool IMoneyWallet.SpendCoins(double amount) => Spend(amount);
 
     /// <summary>Fifteen digits, except near the top of the range, where they would round up past the largest double.</summary>
     public static string ToStoredText(double value)

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game.Climb.Rewards;
 
 /// <summary>The climb mode's money: one balance, stored after every change, shown in short form.</summary>
-public sealed class MoneyCount : SingleInstance<MoneyCount>
+public sealed class MoneyCount : SingleInstance<MoneyCount>, IMoneyWallet
 {
     public Text? moneyText;
     public ParticleEmitter? _addMoneyEffect;

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Climb.Pets;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
 
@@ -72,11 +73,11 @@ public static class ModeFunnelAnalytics
     public static void TrackFirstLanding() => TrackClimbWithAny("first_landing");
 
     /// <summary>Tier from the egg asset's name ("Egg_2" → 2); tiers 1 to 3 are milestones, anything else sends nothing.</summary>
-    public static void TrackClimbEggHatched(string? eggName)
+    public static void TrackClimbEggHatched(PetEggData? egg)
     {
-        if (!FunnelModes.IsClimb(Run.CurrentMode) || eggName == null)
+        if (!FunnelModes.IsClimb(Run.CurrentMode) || egg == null)
             return;
-        var tier = GetEggTier(eggName);
+        var tier = GetEggTier(egg.Name);
         if (tier is >= 1 and <= 3)
             FunnelStep(string.Format(CultureInfo.InvariantCulture, EggStepFormat, tier));
     }
