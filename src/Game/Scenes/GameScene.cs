@@ -9,7 +9,9 @@ using Game.App.Infrastructure;
 using Game.Climb.Climbing;
 using Game.Climb.Controls;
 using Game.Climb.Hud;
+using Game.Climb.Pets;
 using Game.Climb.Rewards;
+using Game.Climb.Towers;
 using Game.Scenes.Climb;
 
 namespace Game.Scenes;
@@ -54,7 +56,10 @@ public sealed class GameScene : SceneBuilder
         var climb = player.GetComponent<ClimbSystem>()!;
         climb.tiredWarning = hud.TiredWarning;
 
+        new GameObject("ClimbPanels").AddComponent<ClimbPanelHost>();
+        new GameObject("TowerManager").AddComponent<TowerManager>();
         CreateCounters(hud);
+        CreatePets(player);
         CreateRewardTracker(player, hud);
         ClimbEffectsFactory.CreateImpactEffect(player.Transform);
         WireHud(hud, player, climb);
@@ -71,6 +76,13 @@ public sealed class GameScene : SceneBuilder
         var cups = new GameObject("CupsCount").AddComponent<CupsCount>();
         cups.cupsCountText = hud.CupsText;
         cups.addCupsEffect = ScreenBurst(hud.CupsBurstPoint, "CupsBurst");
+    }
+
+    private static void CreatePets(GameObject player)
+    {
+        var pets = new GameObject("PetSystemManager").AddComponent<PetSystemManager>();
+        pets.player = player.Transform;
+        pets.petSlots = PlayerFactory.PetSlots(player);
     }
 
     private static void CreateRewardTracker(GameObject player, ClimbHud hud)

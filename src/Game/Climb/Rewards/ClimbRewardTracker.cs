@@ -4,7 +4,10 @@ using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Climb.Climbing;
+using Game.Climb.Guide;
 using Game.Climb.Movement;
+using Game.Climb.Pets;
+using Game.Climb.Towers;
 using Nolva.Infrastructure;
 using Nolva.Services.Mediation;
 
@@ -60,7 +63,6 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
         _x2Button?.OnClick.AddListener(() => GetMoney(2));
         _cancelButton?.OnClick.AddListener(() => GetMoney(1));
         canArrow = SdkPrefs.GetBool(FirstRunKey, true);
-        SdkPrefs.SetBool(FirstRunKey, false, important: true);
     }
 
     protected override void Update()
@@ -88,6 +90,7 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
                     SdkPrefs.SetBool(RatePanelClosedKey, true, important: true);
                     openRatePanel?.Invoke();
                 }
+                PointArrowAtShop();
                 break;
             case DepositOutcome.Offer:
                 OpenOffer();
@@ -127,6 +130,19 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
         _earnings.SessionCoins = 0;
     }
 
+    // The first run's arrow to the shop; the first-run mark is spent only once an arrow really showed.
+    private void PointArrowAtShop()
+    {
+        if (!canArrow || _shop is null || ArrowPathGenerator.instance is not { } arrows)
+            return;
+        arrows.SetTarget(_shop);
+        if (arrows.ActiveCount == 0)
+            return;
+        arrows.activedPath = true;
+        canArrow = false;
+        SdkPrefs.SetBool(FirstRunKey, false, important: true);
+    }
+
     private void OpenOffer()
     {
         if (_x2Panel is null)
@@ -146,8 +162,7 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
 
     private float PlayerHeight() => (player ?? Transform).Position.Y;
 
-    // Pets and towers come with their own scenes' managers; until then the neutral case holds.
-    private static double PetMultiplier() => 1.0;
+    private static double PetMultiplier() => PetSystemManager.Instance?.GetTotalMultiplier() ?? 1.0;
 
-    private static int SelectedTower() => 0;
+    private static int SelectedTower() => TowerManager.Instance?.SelectedTowerNumber ?? 0;
 }

@@ -83,6 +83,14 @@ public sealed class TowerProgress
         return name;
     }
 
+    /// <summary>Selects the tower of <paramref name="sceneName"/> when it is one of the list (nothing is stored).</summary>
+    public void Select(string sceneName)
+    {
+        var index = IndexOf(sceneName);
+        if (index >= 0)
+            SelectedTowerNumber = index;
+    }
+
     /// <summary>
     /// A click on tower <paramref name="index"/>: buys it when locked and affordable, then selects it and stores it as
     /// the last tower. <paramref name="spendCups"/> is called only when the purchase goes through.

@@ -1,0 +1,11 @@
+using Engine.UI;
+
+namespace Game.Climb.Towers;
+
+/// <summary>One tower's button on the tower panel: the button, its label and its face.</summary>
+public sealed class TowerButton
+{
+    public required Button button;
+    public required Text buttonText;
+    public Text? costText;
+}
