@@ -12,11 +12,12 @@ internal sealed class AttributionRun : IDisposable
 {
     private readonly MemoryLogSink _log = new();
 
-    public AttributionRun(AttributionSdkSettings settings)
+    public AttributionRun(AttributionSdkSettings settings, Nolva.Services.EventBus.EventBusService? bus = null)
     {
+        Bus = bus;
         Log.Enabled = true;
         Log.SetSinks(_log);
-        Connector = new LocalAppsFlyerPurchaseConnector(Calls);
+        Connector = new LocalAppsFlyerPurchaseConnector(Calls, () => Bus);
         Host = new HeadlessHost(new HostOptions
         {
             Catalog = new SceneCatalog(new DelegateSceneBuilder("Bootstrap", _ =>
@@ -30,6 +31,7 @@ internal sealed class AttributionRun : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public Nolva.Services.EventBus.EventBusService? Bus { get; }
     public MemoryCallSink Calls { get; } = new();
     public LocalAppsFlyerPurchaseConnector Connector { get; }
     public AppsFlyerAdAndIAPCallbacks Component { get; private set; } = null!;

@@ -175,3 +175,80 @@ public sealed class AttributionShellTests
         Assert.Empty(run.Errors);
     }
 }
+
+public sealed class PurchaseConnectorTests
+{
+    private static readonly string[] ConnectorSetUp =
+    [
+        "SetIsDebug", "InitSdk", "PurchaseConnector.Init", "PurchaseConnector.SetStoreKitVersion", "PurchaseConnector.SetAutoLogPurchaseRevenue",
+        "PurchaseConnector.SetPurchaseRevenueValidationListeners", "PurchaseConnector.SetPurchaseRevenueDataSource",
+        "PurchaseConnector.SetPurchaseRevenueDataSourceStoreKit2", "PurchaseConnector.Build", "PurchaseConnector.StartObservingTransactions", "StartSdk",
+    ];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_connector_starts_with_attribution_only_when_purchase_tracking_is_on_and_logs_store_purchases(bool tracking)
+    {
+        var settings = AttributionRun.Settings();
+        settings.AppsFlyer.EnablePurchaseTracking = tracking;
+        using var run = new AttributionRun(settings, new Nolva.Services.EventBus.EventBusService());
+        Assert.True(run.RunUntilDecided());
+
+        run.Bus!.Invoke(new Nolva.Services.InAppPurchasing.PurchaseRevenueData
+        {
+            Provider = "SimulatedStore",
+            Price = 1.99m,
+            Currency = "USD",
+            ProductID = "com_peakvault_x2_speed",
+            TransactionID = "t-1",
+            Receipt = "signed-receipt-text",
+        });
+
+        if (!tracking)
+        {
+            Assert.Equal(["SetIsDebug", "InitSdk", "StartSdk"], run.CallNames);
+            Assert.Contains("[AF] Purchase tracking disabled — skipping AppsFlyerPurchaseConnector.", run.Lines);
+            return;
+        }
+
+        Assert.Equal([.. ConnectorSetUp, "PurchaseConnector.LogPurchase"], run.CallNames);
+        Assert.Equal("GooglePlay", run.Calls.Calls[2].Parameter("store")!.Value.Value);
+        Assert.Equal("SK2", run.Calls.Calls[3].Parameter("version")!.Value.Value);
+        Assert.Equal("AutoRenewableSubscriptions, InAppPurchases", run.Calls.Calls[4].Parameter("options")!.Value.Value);
+        var purchase = run.Calls.Calls[^1];
+        Assert.Equal(
+            [("product_id", "com_peakvault_x2_speed"), ("transaction_id", "t-1"), ("price", (object)1.99), ("currency", "USD"),
+                ("storekit_version", "1.0"), ("additional_param", "sk1_value"), ("product_count", 1L), ("transaction_count", 1L)],
+            purchase.Parameters.Select(p => (p.Name, p.Value)));
+        Assert.DoesNotContain(run.Calls.Calls.SelectMany(c => c.Parameters), p => Equals(p.Value, "signed-receipt-text"));
+        Assert.Contains("[AF] InitPurchaseConnector", run.Lines);
+        Assert.Contains("[AF] Purchase Connector initialized successfully", run.Lines);
+    }
+
+    [Fact]
+    public void Both_parameter_sources_name_their_store_kit_and_count_products_and_transactions()
+    {
+        var component = new AppsFlyerAdAndIAPCallbacks();
+        string[] products = ["a", "b"];
+        string[] transactions = ["t1", "t2", "t3"];
+
+        var first = component.PurchaseRevenueAdditionalParametersForProducts(products, transactions);
+        var second = component.PurchaseRevenueAdditionalParametersStoreKit2ForProducts(products, transactions);
+
+        Assert.Equal(new Dictionary<string, object>
+        {
+            ["storekit_version"] = "1.0",
+            ["additional_param"] = "sk1_value",
+            ["product_count"] = 2,
+            ["transaction_count"] = 3,
+        }, first);
+        Assert.Equal(new Dictionary<string, object>
+        {
+            ["storekit_version"] = "2.0",
+            ["additional_param"] = "sk2_value",
+            ["product_count"] = 2,
+            ["transaction_count"] = 3,
+        }, second);
+    }
+}

@@ -1,12 +1,17 @@
+using Engine.Core;
 using Game.Sdk.Analytics;
+using Nolva.Services.EventBus;
+using Nolva.Services.InAppPurchasing;
 
 namespace Game.Sdk.Attribution;
 
 /// <summary>
-/// The purchase connector on this machine: records its set-up and, once started, every transaction it is shown
-/// as a "LogPurchase" record carrying the extra parameters of the data source for its store.
+/// The purchase connector on this machine: records its set-up and, once started, every completed store transaction
+/// (the purchases published on the event bus that <paramref name="transactions"/> finds) as a "LogPurchase" record
+/// carrying the extra parameters of the data source for its store. Receipts are never recorded.
 /// </summary>
-public sealed class LocalAppsFlyerPurchaseConnector(IAnalyticsCallSink sink, Func<DateTime>? clock = null) : IAppsFlyerPurchaseConnector
+public sealed class LocalAppsFlyerPurchaseConnector(IAnalyticsCallSink sink, Func<IEventBusService?> transactions, Func<DateTime>? clock = null)
+    : IAppsFlyerPurchaseConnector
 {
     private const string CallPrefix = "PurchaseConnector.";
 
@@ -77,10 +82,24 @@ public sealed class LocalAppsFlyerPurchaseConnector(IAnalyticsCallSink sink, Fun
 
     public void StartObservingTransactions()
     {
+        bool start;
         lock (_gate)
+        {
+            start = _built && !_observing;
             _observing = _built;
+        }
+
         Write(nameof(StartObservingTransactions), [AnalyticsCallParameter.Of("built", IsObserving)]);
+        if (!start)
+            return;
+        if (transactions() is { } bus)
+            bus.Subscribe<PurchaseRevenueData>(OnPurchase);
+        else
+            Log.Warning("[AF] The purchase connector found no store transactions to observe");
     }
+
+    private void OnPurchase(PurchaseRevenueData purchase) =>
+        ObserveTransaction(purchase.ProductID, purchase.TransactionID, purchase.Price, purchase.Currency);
 
     /// <summary>
     /// A completed store transaction. Logged only after the connector was built and started with in-app purchases

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Sdk.Analytics;
+using Nolva.Services;
+using Nolva.Services.EventBus;
 
 namespace Game.Sdk.Attribution;
 
@@ -18,7 +20,7 @@ public static class LocalAttribution
         IAnalyticsCallSink sink = settings.AppsFlyer.Offline
             ? new DroppingCallSink(LocalAppsFlyerClient.ClientName)
             : new JsonLinesCallSink(LocalAnalyticsClients.FilePath(dataDirectory ?? Application.DataPath, LocalAppsFlyerClient.ClientName));
-        return new AttributionSdk(new LocalAppsFlyerClient(sink), new LocalAppsFlyerPurchaseConnector(sink),
+        return new AttributionSdk(new LocalAppsFlyerClient(sink), new LocalAppsFlyerPurchaseConnector(sink, () => Service.Container?.GetSingle<IEventBusService>()),
             new LocalInstallReferrerClient(settings.InstallReferrer));
     }
 }
