@@ -23,6 +23,7 @@ public sealed class RaylibWindowHost : IDisposable
 {
     private static bool _windowOpen;
     private bool _everFocused;
+    private int _appliedFps;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with the reason when no window can be had.</summary>
@@ -47,7 +48,7 @@ public sealed class RaylibWindowHost : IDisposable
         try
         {
             RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (panels), not to closing the window
-            RL.SetTargetFPS(Options.TargetFps);
+            RL.SetTargetFPS(_appliedFps = Options.TargetFps);
             Application.UrlOpener = Application.OpenWithDesktop;
             Renderer = new RaylibSceneRenderer();
             UpdateScreenSize();
@@ -89,6 +90,16 @@ public sealed class RaylibWindowHost : IDisposable
                 RL.ToggleBorderlessWindowed();
             UpdateScreenSize();
             UpdatePause();
+            ApplyFrameRate();
+            if (IsIdleInBackground())
+            {
+                // Nothing is drawn while idle: poll the window so it can come back, and give the time away.
+                RL.PollInputEvents();
+                RL.WaitTime(0.05);
+                last = clock.Elapsed;
+                continue;
+            }
+
             var now = clock.Elapsed;
             host.RunFrame((now - last).TotalSeconds);
             last = now;
@@ -172,6 +183,17 @@ public sealed class RaylibWindowHost : IDisposable
         Application.ScreenWidth = RL.GetScreenWidth();
         Application.ScreenHeight = RL.GetScreenHeight();
     }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : Options.TargetFps;
+        if (wanted == _appliedFps)
+            return;
+        RL.SetTargetFPS(wanted);
+        _appliedFps = wanted;
+    }
+
+    private bool IsIdleInBackground() => !Application.RunInBackground && Application.IsPaused && (RL.IsWindowMinimized() || !RL.IsWindowFocused());
 
     private void UpdatePause()
     {

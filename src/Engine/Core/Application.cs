@@ -45,6 +45,15 @@ public static class Application
     public static int ScreenWidth { get; set; } = 1920;
     public static int ScreenHeight { get; set; } = 1080;
 
+    /// <summary>Frame-rate cap of the window in frames per second; 0 or less keeps the window's own default.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    /// <summary>Whether the loop keeps running while the window is in the background (play stays paused either way).</summary>
+    public static bool RunInBackground { get; set; } = true;
+
+    /// <summary>Seconds before the screen may dim, −1 for never. A desktop leaves dimming to the system.</summary>
+    public static int SleepTimeout { get; set; } = -1;
+
     /// <summary>How addresses are opened; the window host launches the desktop's opener, headless runs only log.</summary>
     public static Action<string> UrlOpener { get; set; } = url => Log.Info($"Open address: {url}");
 

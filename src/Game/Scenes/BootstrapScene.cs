@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Game.Analytics.AppsFlyer;
 using Game.Analytics.Statistics.Funnel;
 using Game.App.Infrastructure;
+using Game.App.Services.AppUpdate;
 using Game.App.Services.SceneLoader;
 using Game.App.Services.UI.Windows;
 using Game.App.Services.UI.Windows.RateUs;
@@ -30,6 +31,7 @@ public sealed class BootstrapScene : SceneBuilder
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
         new GameObject("BootstrapWrapper").AddComponent<BootstrapWrapper>();
+        new GameObject("AppUpdateService").AddComponent<AppUpdateService>();
 
         GameplayPauseWatcher.Bootstrap();
         ModeFunnelSceneListener.Bootstrap();

@@ -56,14 +56,17 @@ public sealed class GameScene : SceneBuilder
         var climb = player.GetComponent<ClimbSystem>()!;
         climb.tiredWarning = hud.TiredWarning;
 
-        new GameObject("ClimbPanels").AddComponent<ClimbPanelHost>();
+        var panels = new GameObject("ClimbPanels").AddComponent<ClimbPanelHost>().Panels;
         new GameObject("TowerManager").AddComponent<TowerManager>();
         CreateCounters(hud);
         CreatePets(player);
-        CreateRewardTracker(player, hud);
+        var tracker = CreateRewardTracker(player, hud);
+        GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.topExitHeight));
+        SettingsPanelFactory.Create(hud.Canvas.Rect, panels);
+        tracker.openRatePanel = RatePanelFactory.Create(hud.Canvas.Rect).OpenRatePanel;
         ClimbEffectsFactory.CreateImpactEffect(player.Transform);
         WireHud(hud, player, climb);
-        ClimbSounds.Create(player, hud.Canvas);
+        ClimbSounds.Create(player, hud.Canvas).Listen(panels);
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
     }
@@ -85,7 +88,7 @@ public sealed class GameScene : SceneBuilder
         pets.petSlots = PlayerFactory.PetSlots(player);
     }
 
-    private static void CreateRewardTracker(GameObject player, ClimbHud hud)
+    private static ClimbRewardTracker CreateRewardTracker(GameObject player, ClimbHud hud)
     {
         var tracker = new GameObject("ClimbRewardTracker").AddComponent<ClimbRewardTracker>();
         tracker.player = player.Transform;
@@ -93,6 +96,7 @@ public sealed class GameScene : SceneBuilder
         tracker._x2Panel = hud.X2Panel;
         tracker._x2Button = hud.X2Button;
         tracker._cancelButton = hud.CancelButton;
+        return tracker;
     }
 
     private static void WireHud(ClimbHud hud, GameObject player, ClimbSystem climb)

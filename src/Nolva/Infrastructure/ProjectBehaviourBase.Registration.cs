@@ -1,13 +1,16 @@
 using Nolva.Services.AssetProvider;
+using Nolva.Services.Audio;
 using Nolva.Services.DateTime;
 using Nolva.Services.EventBus;
 using Nolva.Services.Factory;
 using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Logger;
 using Nolva.Services.Preferences;
+using Nolva.Services.Quality;
 using Nolva.Services.Randomize;
 using Nolva.Services.RoutineRunner;
 using Nolva.Services.StateMachine;
+using Nolva.Services.Vibration;
 
 namespace Nolva.Infrastructure;
 
@@ -52,7 +55,7 @@ public abstract partial class ProjectBehaviourBase
     protected virtual void RegisterAssetProviderService() =>
         RegisterService<IAssetProviderService>(new AssetProviderService());
 
-    protected virtual void RegisterAudioService() => RealizationMissing("Audio");
+    protected virtual void RegisterAudioService() => RegisterService<IAudioService>(new AudioService());
 
     protected virtual void RegisterRoutineRunnerService() =>
         RegisterService<IRoutineRunnerService>(new RoutineRunnerService(this));
@@ -87,7 +90,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterPreferencesService() => RegisterService<IPreferencesService>(new PreferencesService());
 
-    protected virtual void RegisterQualityService() => RealizationMissing("Quality");
+    protected virtual void RegisterQualityService() => RegisterService<IQualityService>(new QualityService());
 
     protected virtual void RegisterRandomService() => RegisterService<IRandomService>(new RandomService());
 
@@ -100,7 +103,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterStateMachineService() => RegisterService<IStateMachineService>(new StateMachineService());
 
-    protected virtual void RegisterVibrationService() => RealizationMissing("Vibration");
+    protected virtual void RegisterVibrationService() => RegisterService<IVibrationService>(new VibrationService());
 
     protected virtual void RegisterGamingService() => RealizationMissing("Gaming");
 

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.InputSystem;
 using Engine.Scenes;
 using Game.Analytics.Statistics.Funnel;
 using Game.App.Infrastructure;
@@ -19,7 +20,7 @@ internal sealed class ShellRun : IDisposable
     private readonly bool _ownsDataDirectory;
 
     public ShellRun(SceneBuilder? game = null, string? targetScene = null, string? language = null, SceneBuilder? bootstrap = null,
-        string? resourcesRoot = null, string? dataDirectory = null, params SceneBuilder[] extra)
+        string? resourcesRoot = null, string? dataDirectory = null, string? script = null, params SceneBuilder[] extra)
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
@@ -31,7 +32,12 @@ internal sealed class ShellRun : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shell-data-").FullName;
         var scenes = new List<SceneBuilder> { bootstrap ?? new BootstrapScene(), game ?? new GameScene() };
         scenes.AddRange(extra);
-        Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(scenes.ToArray()), DataDirectory = DataDirectory });
+        Host = new HeadlessHost(new HostOptions
+        {
+            Catalog = new SceneCatalog(scenes.ToArray()),
+            DataDirectory = DataDirectory,
+            Input = script is null ? new NoInputSource() : new ScriptedInputSource(InputScript.Parse(script)),
+        });
     }
 
     /// <summary>The build's own scene catalogue from "Bootstrap" on, over a data directory (a new one when null).</summary>

@@ -24,6 +24,10 @@ public sealed class ClimbEarnings
     /// <summary>Coins of the current climb, not yet banked.</summary>
     public double SessionCoins { get; set; }
 
+    /// <summary>The coins a climb of <paramref name="height"/> units pays, as <see cref="Step"/> would pay it.</summary>
+    public double CoinsForHeight(double height, double multiplier, int climbResistance) =>
+        Math.Floor(multiplier * CoinsPerMeter * climbResistance * Math.Max(height, 0));
+
     /// <summary>One frame's look at the height; returns the coins paid this frame (0 most frames).</summary>
     /// <param name="height">the player's height now</param>
     /// <param name="climbing">whether the climbing component reports climbing</param>

@@ -10,6 +10,7 @@ using Game.Climb.Pets;
 using Game.Climb.Towers;
 using Nolva.Infrastructure;
 using Nolva.Services.Mediation;
+using Nolva.Services.Vibration;
 
 namespace Game.Climb.Rewards;
 
@@ -33,7 +34,8 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
     public bool canArrow;
 
     /// <summary>Opens the rate-us panel; empty until that panel exists in the scene.</summary>
-    public Action? openRatePanel;
+    /// <summary>Opens the scene's rating question; answers whether it really opened.</summary>
+    public Func<bool>? openRatePanel;
 
     private readonly ClimbEarnings _earnings = new();
     private readonly DepositCounter _deposits = new();
@@ -73,6 +75,10 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
             ShowReward(NumberFormatter.Format(_earnings.SessionCoins, ""));
     }
 
+    /// <summary>What one climb from the ground to <paramref name="height"/> pays in this scene, pets included.</summary>
+    public double FullClimbCoins(float height) =>
+        _earnings.CoinsForHeight(height, PetMultiplier(), ClimbSystem.Instance?.GetClimbResistance ?? 1);
+
     public void NotifyJumpFromTop() => TopHeight = PlayerHeight();
 
     public void DepositCoins()
@@ -84,12 +90,11 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
         {
             case DepositOutcome.Bank:
                 MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins);
+                PulseBank();
                 _earnings.SessionCoins = 0;
-                if (_deposits.IsRateBank && !SdkPrefs.GetBool(RatePanelClosedKey))
-                {
+                // Spent only when the question was really shown, so a scene without the panel does not use it up.
+                if (_deposits.IsRateBank && !SdkPrefs.GetBool(RatePanelClosedKey) && openRatePanel?.Invoke() == true)
                     SdkPrefs.SetBool(RatePanelClosedKey, true, important: true);
-                    openRatePanel?.Invoke();
-                }
                 PointArrowAtShop();
                 break;
             case DepositOutcome.Offer:
@@ -117,6 +122,7 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
     public void RewardedAdCompleted(int x)
     {
         MoneyCount.Instance?.AddWithEffect(_earnings.SessionCoins * x);
+        PulseBank();
         OfferOpen = false;
         if (_x2Panel is { } panel)
         {
@@ -153,6 +159,9 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
         _x2Panel.Transform.LocalScale = Vector3.Zero;
         _x2Panel.Transform.ScaleTo(1f, PanelTweenSeconds).SetEase(Ease.OutBack);
     }
+
+    private static void PulseBank() =>
+        Nolva.Services.Service.Container?.GetSingle<IVibrationService>()?.Vibrate(VibrationType.Medium);
 
     private void ShowReward(string text)
     {

@@ -6,6 +6,7 @@ using Game.Climb.Climbing;
 using Game.Climb.Hud;
 using Game.Climb.Movement;
 using Game.Climb.Rewards;
+using Game.Climb.Settings;
 
 namespace Game.Scenes.Climb;
 
@@ -78,6 +79,7 @@ public sealed class ClimbSounds : Component
         _music.Clip = BuiltInSounds.MusicLoop;
         _music.Loop = true;
         _music.Volume = Decibels.ToGain(MusicDecibels);
+        _music.GameObject.AddComponent<MusicControll>();
     }
 
     protected override void Start()

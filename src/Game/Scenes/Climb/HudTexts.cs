@@ -53,4 +53,13 @@ public static class HudTexts
         label.GameObject.AddComponent<LocalizedText>()._key = KeyOf(name);
         return label;
     }
+
+    /// <summary>Writes the key's text (English while no localization service runs) and keeps it translated.</summary>
+    public static Text Localize(Text label, string key, string english)
+    {
+        var localization = Service.Container != null ? LocalizationExtensions.GetLocalizationService() : null;
+        label.Value = localization != null ? localization.GetTranslation(key) : english;
+        label.GameObject.AddComponent<LocalizedText>()._key = key;
+        return label;
+    }
 }

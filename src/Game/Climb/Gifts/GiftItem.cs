@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+using Game.App.Services.Localization;
+
+namespace Game.Climb.Gifts;
+
+/// <summary>
+/// A timed gift: counts down a minute of game time from the scene's start, then reads "Ready!" and can be claimed
+/// once, which fires <see cref="onClaim"/> (the reward the scene gave it).
+/// </summary>
+public sealed class GiftItem : Component
+{
+    public const string ReadyKey = "Gift_Ready";
+
+    public Text? countdownText;
+    public Button? claimButton;
+    public GameObject? checkmark;
+    public float countdownDuration = 60f;
+    public Action? onClaim;
+    public float startTime;
+    public bool isClaimed;
+
+    public float Remaining => countdownDuration - (Time.GameTime - startTime);
+
+    public bool IsReady => !isClaimed && Remaining <= 0f;
+
+    protected override void Start()
+    {
+        claimButton?.OnClick.AddListener(TryClaimGift);
+        ResetGift();
+    }
+
+    protected override void Update()
+    {
+        if (isClaimed)
+            return;
+        var remaining = Remaining;
+        if (remaining > 0f)
+        {
+            if (countdownText is not null)
+                countdownText.Value = FormatRemaining(remaining);
+            return;
+        }
+
+        if (countdownText is not null)
+            countdownText.Value = LocalizationExtensions.GetTranslation(ReadyKey);
+        if (claimButton is not null)
+            claimButton.Interactable = true;
+    }
+
+    public void ResetGift()
+    {
+        startTime = Time.GameTime;
+        isClaimed = false;
+        if (claimButton is not null)
+            claimButton.Interactable = false;
+        checkmark?.SetActive(false);
+    }
+
+    public void TryClaimGift()
+    {
+        if (isClaimed || Remaining > 0f)
+            return;
+        isClaimed = true;
+        checkmark?.SetActive(true);
+        if (claimButton is not null)
+            claimButton.Interactable = false;
+        onClaim?.Invoke();
+        claimButton?.Transform.PunchScale(new Vector3(0.2f), 0.3f, 5, 1f);
+    }
+
+    /// <summary>Minutes and seconds of what is left ("mm:ss", hours dropped), the seconds cut, not rounded.</summary>
+    public static string FormatRemaining(float seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(seconds, 0f));
+        return span.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

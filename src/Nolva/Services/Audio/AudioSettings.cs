@@ -1,0 +1,25 @@
+namespace Nolva.Services.Audio;
+
+/// <summary>Settings of the audio service ("Nolva/AudioSettings"). Volumes are in decibels.</summary>
+public sealed class AudioSettings : ServiceSettingsBase
+{
+    public bool Debug;
+
+    /// <summary>The volume of a slider at exactly 0.</summary>
+    public float Mute = -80f;
+
+    /// <summary>The volume of a slider just above 0.</summary>
+    public float MinValue = -60f;
+
+    public float MaxValue;
+
+    public MixerData[] MixerData =
+    [
+        new(AudioMixerType.Master, 0f),
+        new(AudioMixerType.Music, -10f),
+        new(AudioMixerType.SoundFx, -5f),
+        new(AudioMixerType.UI, -5f),
+    ];
+
+    public AudioSettings() => PrefsKey = "AudioSettings";
+}
