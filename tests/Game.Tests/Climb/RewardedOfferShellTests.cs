@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Climb.Climbing;
+using Game.Climb.RateUs;
 using Game.Climb.Rewards;
 using Game.Scenes.Climb;
 using Nolva.Services;
@@ -32,6 +33,14 @@ public sealed class RewardedOfferShellTests
             var banks = tracker._totalJumpCount;
             Assert.True(play.Host.RunUntil(() => tracker._totalJumpCount > banks || tracker.OfferOpen, 15 * 60), $"landing {landing} never came");
             Assert.Equal(landing == 4, tracker.OfferOpen);
+            // The third bank asks for a rating; the player answers it before playing on.
+            if (landing == 3)
+            {
+                Assert.True(play.Host.RunUntil(() => RatePanel.Instance!.IsOpen, 120), "the rating question did not come");
+                play.Play("0.5 click RateNo\n1.2 click RateFeedbackLater");
+                play.Host.RunSeconds(1.5);
+                Assert.False(RatePanel.Instance!.IsOpen);
+            }
         }
         var banked = money.Total;
         var coins = tracker.SessionCoins;

@@ -48,8 +48,8 @@ public sealed class ProjectHostTests : IDisposable
         using var session = new BootstrapSession(asset);
 
         Assert.Equal(
-            ["LoggerService", "RoutineRunnerService", "DateTimeService", "EventBusService", "FactoryService",
-             "PreferencesService", "RandomService", "SaveLoadService`1", "StateMachineService"],
+            ["LoggerService", "AudioService", "RoutineRunnerService", "DateTimeService", "EventBusService", "FactoryService",
+             "PreferencesService", "QualityService", "RandomService", "SaveLoadService`1", "StateMachineService", "VibrationService"],
             session.Container.Services.Select(s => s.GetType().Name));
         Assert.True(session.ProjectHost!.PostAwakeDone);
         Assert.Empty(_log.Errors);
@@ -59,13 +59,13 @@ public sealed class ProjectHostTests : IDisposable
     [Fact]
     public void FlagsWhoseServiceIsNotInTheFrameworkWriteTheRealizationError()
     {
-        var settings = new NolvaSettings { Audio = true, FirebaseRemoteConfig = true, Logger = false };
+        var settings = new NolvaSettings { Notification = true, FirebaseRemoteConfig = true, Logger = false };
         using var session = new BootstrapSession(settings);
 
         Assert.Equal(
             [
                 "'FirebaseRemoteConfig' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
-                "'Audio' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
+                "'Notification' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
             ],
             _log.Errors);
         Assert.True(session.ProjectHost!.PostAwakeDone);
