@@ -207,25 +207,25 @@ public sealed class KeyValueStore
             Refuse(path, $"it cannot be read ({e.Message})");
             return;
         }
-        StoreFileContent content;
+        List<BadStoredValue> bad;
         try
         {
-            content = StoreFileReader.Read(bytes);
+            bad = StoreFileReader.Read(bytes, _values);
         }
         catch (FormatException e)
         {
+            _values.Clear();
             Recover(path, e.Message);
             return;
         }
-        Take(content);
-        if (content.BadValues.Count == 0)
+        if (bad.Count == 0)
         {
             _fileIsGood = true;
             return;
         }
-        if (SetAside(path, SideCopies.CopyAside, $"{Describe(content.BadValues)} could not be read") is not { } aside)
+        if (SetAside(path, SideCopies.CopyAside, $"{Describe(bad)} could not be read") is not { } aside)
             return;
-        Log.Error($"Store '{path}': {Describe(content.BadValues)} could not be read and take their defaults; every other value is kept. The file as it was is in '{aside}'.");
+        Log.Error($"Store '{path}': {Describe(bad)} could not be read and take their defaults; every other value is kept. The file as it was is in '{aside}'.");
         _dirty = true;
         Save();
     }
@@ -239,10 +239,11 @@ public sealed class KeyValueStore
         {
             try
             {
-                Take(StoreFileReader.Read(File.ReadAllBytes(backup)));
+                StoreFileReader.Read(File.ReadAllBytes(backup), _values);
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
+                _values.Clear();
                 continue;
             }
             Log.Error($"Store '{path}' could not be read ({reason}); it was moved to '{aside}' and the backup '{backup}' was restored.");
@@ -265,13 +266,6 @@ public sealed class KeyValueStore
             Refuse(path, $"{problem} and the file could not be set aside ({e.Message})");
             return null;
         }
-    }
-
-    private void Take(StoreFileContent content)
-    {
-        _values.Clear();
-        foreach (var (key, value) in content.Values)
-            _values[key] = value;
     }
 
     private void Refuse(string path, string reason)

@@ -6,13 +6,6 @@ namespace Engine.Storage;
 /// <summary>One value of a store file that could not be read: its key, why, and its raw JSON text.</summary>
 public readonly record struct BadStoredValue(string Key, string Reason, string RawText);
 
-/// <summary>A store file read through: the values that fit their kinds, and those that did not.</summary>
-public sealed class StoreFileContent
-{
-    public Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
-    public List<BadStoredValue> BadValues { get; } = [];
-}
-
 /// <summary>
 /// Reads the store file format, <c>{"key":{"int":5},"other":{"string":"text"}}</c>, straight from its bytes.
 /// A value that does not fit its kind (a number out of range, a wrong token, an unknown kind) is set aside on its
@@ -20,10 +13,14 @@ public sealed class StoreFileContent
 /// </summary>
 public static class StoreFileReader
 {
-    /// <summary>Reads the bytes of a store file; throws <see cref="FormatException"/> when they are not a JSON object.</summary>
-    public static StoreFileContent Read(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Reads the bytes of a store file into <paramref name="values"/> (straight in, so a large file needs no second
+    /// map) and returns the values that did not fit. Throws <see cref="FormatException"/> when the bytes are not a
+    /// JSON object; <paramref name="values"/> may then hold part of the file.
+    /// </summary>
+    public static List<BadStoredValue> Read(ReadOnlySpan<byte> bytes, IDictionary<string, StoredValue> values)
     {
-        var content = new StoreFileContent();
+        var bad = new List<BadStoredValue>();
         try
         {
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
@@ -39,9 +36,9 @@ public static class StoreFileReader
                 reader.Skip();
                 var raw = bytes[start..(int)reader.BytesConsumed];
                 if (TryReadValue(ref probe, out var value, out var reason))
-                    content.Values[key] = value;
+                    values[key] = value;
                 else
-                    content.BadValues.Add(new BadStoredValue(key, reason, Encoding.UTF8.GetString(raw)));
+                    bad.Add(new BadStoredValue(key, reason, Encoding.UTF8.GetString(raw)));
             }
             if (reader.TokenType != JsonTokenType.EndObject)
                 throw new FormatException("the top level object is not closed");
@@ -56,7 +53,7 @@ public static class StoreFileReader
         {
             throw new FormatException(e.Message, e);
         }
-        return content;
+        return bad;
     }
 
     private static bool TryReadValue(ref Utf8JsonReader reader, out StoredValue value, out string reason)

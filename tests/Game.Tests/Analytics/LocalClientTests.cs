@@ -28,6 +28,30 @@ public sealed class LocalClientTests
     }
 
     [Fact]
+    public void A_crash_report_keeps_file_names_and_lines_but_no_absolute_build_or_home_paths()
+    {
+        string trace;
+        try
+        {
+            throw new InvalidOperationException("Could not find '" + Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "save.json") + "'");
+        }
+        catch (InvalidOperationException e)
+        {
+            trace = e.StackTrace!;
+            var sink = new MemoryCallSink();
+            new LocalAppMetricaClient(sink).ReportError(e.Message, trace + "\n   at X.Y() in C:\\build\\src\\Game\\Y.cs:line 7");
+            var parameters = Assert.Single(sink.Calls).Parameters.ToDictionary(p => p.Name, p => (string)p.Value);
+
+            Assert.Contains(" in /", trace); // the build's own frames carry absolute source paths
+            Assert.Contains(nameof(LocalClientTests) + ".cs:line ", parameters["stack_trace"]);
+            Assert.Contains(" in Y.cs:line 7", parameters["stack_trace"]);
+            Assert.DoesNotContain(" in /", parameters["stack_trace"]);
+            Assert.DoesNotContain(@"C:\build", parameters["stack_trace"]);
+            Assert.Equal("Could not find '" + Path.Combine("~", "save.json") + "'", parameters["message"]);
+        }
+    }
+
+    [Fact]
     public void Each_client_appends_to_its_own_file_in_the_analytics_folder()
     {
         var directory = Directory.CreateTempSubdirectory("analytics-clients-").FullName;

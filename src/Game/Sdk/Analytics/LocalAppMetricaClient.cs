@@ -4,7 +4,7 @@ namespace Game.Sdk.Analytics;
 
 /// <summary>
 /// AppMetrica on this machine: every call becomes a record for the sink. The API key is only said to be set or
-/// not; the receipt only to be present or not.
+/// not; the receipt only to be present or not; a crash report carries no machine paths (<see cref="CrashTextScrubber"/>).
 /// </summary>
 public sealed class LocalAppMetricaClient(IAnalyticsCallSink sink, Func<DateTime>? clock = null) : IAppMetricaClient
 {
@@ -52,8 +52,8 @@ public sealed class LocalAppMetricaClient(IAnalyticsCallSink sink, Func<DateTime
 
     public void ReportError(string message, string stackTrace) => Write(nameof(ReportError), string.Empty,
     [
-        AnalyticsCallParameter.Of("message", message),
-        AnalyticsCallParameter.Of("stack_trace", stackTrace),
+        AnalyticsCallParameter.Of("message", CrashTextScrubber.Scrub(message)),
+        AnalyticsCallParameter.Of("stack_trace", CrashTextScrubber.Scrub(stackTrace)),
     ]);
 
     public void PauseSession() => Write(nameof(PauseSession), string.Empty, []);
