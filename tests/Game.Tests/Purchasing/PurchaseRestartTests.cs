@@ -190,4 +190,21 @@ public sealed class PurchaseRestartTests
         Assert.Equal(["In-app purchasing start is tried again in 0.5 s", "In-app purchasing start is tried again in 1 s"], retries);
         Assert.True(File.ReadAllText(Path.Combine(run.DataDirectory, "crash-report.log")).Contains("IAP_INIT_FAILED: PurchasingUnavailable", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void An_unreadable_receipts_file_is_kept_aside_and_the_store_starts_empty()
+    {
+        var data = StoreRun.NewDataDirectory();
+        Directory.CreateDirectory(Path.GetDirectoryName(ReceiptsFile(data))!);
+        File.WriteAllText(ReceiptsFile(data), "{\"Transactions\": [ {");
+        using var run = new StoreRun(data);
+
+        run.RunUntilInitialized();
+
+        Assert.Contains(run.Errors, e => e.StartsWith("Store receipts file did not parse; it was moved to 'receipts.json.broken-", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(ReceiptsFile(data))!, "receipts.json.broken-*"));
+        Assert.False(run.Purchasing.IsPurchased(Speed));
+        Buy(run, Speed);
+        Assert.Single(Transactions(data));
+    }
 }

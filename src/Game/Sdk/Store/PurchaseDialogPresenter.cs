@@ -43,7 +43,7 @@ public sealed class PurchaseDialogPresenter : IPurchaseDialogPresenter
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var dim = UiFactory.Image(canvas.Rect, "Backdrop", Vector2.Zero, new Color(10, 14, 30, 160));
         dim.Rect.Stretch();
-        var panel = UiFactory.Panel(canvas.Rect, "Sheet", new Vector2(1040, developer ? 760 : 620), Sheet, 40).Rect;
+        var panel = UiFactory.Panel(canvas.Rect, "Sheet", new Vector2(1040, developer ? 860 : 680), Sheet, 40).Rect;
         var answered = false;
 
         void Answer(PurchaseDialogChoice choice)
@@ -61,20 +61,21 @@ public sealed class PurchaseDialogPresenter : IPurchaseDialogPresenter
         icon.Rect.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0, 150), new Vector2(110));
         Label(panel, "ProductTitle", request.Title, 56, Ink, 250);
         Label(panel, "ProductDescription", request.Description, 36, Muted, 320);
-        Label(panel, "ProductPrice", request.PriceString, 64, Ink, 400);
+        Label(panel, "ProductPrice", request.PriceString, 64, Ink, 415);
 
-        var buy = Button(panel, BuyButton, "Buy for " + request.PriceString, new Vector2(480, 120), UiFactory.ButtonGreen, new Vector2(-270, 500));
+        var buy = Button(panel, BuyButton, "Buy for " + request.PriceString, new Vector2(460, 116), UiFactory.ButtonGreen, new Vector2(-250, 550));
         buy.OnClick.AddListener(() => Answer(PurchaseDialogChoice.Buy));
-        var cancel = Button(panel, CancelButton, "Cancel", new Vector2(400, 120), Grey, new Vector2(250, 500));
+        var cancel = Button(panel, CancelButton, "Cancel", new Vector2(380, 116), Grey, new Vector2(250, 550));
         cancel.OnClick.AddListener(() => Answer(PurchaseDialogChoice.Cancel));
 
         if (developer)
         {
-            Label(panel, "DeveloperHint", "Developer account: fail this purchase with", 28, Muted, 595);
+            Label(panel, "DeveloperHint", "Developer account: fail this purchase with", 28, Muted, 680);
             for (var i = 0; i < DeveloperChoices.Length; i++)
             {
                 var (name, label, choice) = DeveloperChoices[i];
-                var fail = Button(panel, name, label, new Vector2(230, 80), Red, new Vector2((i - 1.5f) * 245, 670));
+                var fail = Button(panel, name, label, new Vector2(225, 80), Red, new Vector2((i - 1.5f) * 240, 770));
+                fail.GameObject.GetComponentInChildren<Text>()!.FontSize = 27;
                 fail.OnClick.AddListener(() => Answer(choice));
             }
         }
