@@ -14,6 +14,17 @@ public static class CrashReportLog
     private static readonly object Gate = new();
     private static bool _failureReported;
 
+    // Breadcrumbs sit beside the saves and are as private as they are.
+    private static readonly FileStreamOptions Private = CreateOptions();
+
+    private static FileStreamOptions CreateOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
+
     public static string FilePath(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
     /// <summary>Appends one breadcrumb; a disk that refuses it costs one warning, never the game.</summary>
@@ -25,7 +36,8 @@ public static class CrashReportLog
             try
             {
                 Directory.CreateDirectory(Application.DataPath);
-                File.AppendAllText(FilePath(Application.DataPath), line);
+                using var stream = new FileStream(FilePath(Application.DataPath), Private);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(line));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Storage;
@@ -72,6 +71,8 @@ public sealed class ReceiptVault(string dataDirectory)
 
     private List<VaultTransaction> Read()
     {
+        // Only the main thread reads, before any purchase can be recorded: no writer is running now.
+        AtomicFile.DeleteLeftovers(FilePath);
         if (!File.Exists(FilePath))
             return [];
         string text;
@@ -87,8 +88,7 @@ public sealed class ReceiptVault(string dataDirectory)
 
         if (Json.TryDeserialize<ReceiptVaultFile>(text, out var file) && file?.Transactions != null)
             return file.Transactions.Where(t => t != null).ToList();
-        var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        File.Move(FilePath, aside, overwrite: true);
+        var aside = SideCopies.MoveAside(FilePath);
         Log.Error("Store receipts file did not parse; it was moved to '" + Path.GetFileName(aside) + "' and the store starts without receipts");
         return [];
     }
