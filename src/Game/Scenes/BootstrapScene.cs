@@ -34,6 +34,7 @@ public sealed class BootstrapScene : SceneBuilder
         new GameObject("AppUpdateService").AddComponent<AppUpdateService>();
 
         GameplayPauseWatcher.Bootstrap();
+        GameplayPause.Bootstrap();
         ModeFunnelSceneListener.Bootstrap();
         AppsFlyerAdAndIAPCallbacks.PlaceLocal();
         MenuWindowOpener.Bootstrap();

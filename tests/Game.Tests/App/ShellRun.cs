@@ -77,6 +77,7 @@ internal sealed class ShellRun : IDisposable
             });
             new GameObject("BootstrapWrapper").AddComponent<Nolva.Infrastructure.BootstrapWrapper>();
             GameplayPauseWatcher.Bootstrap();
+            GameplayPause.Bootstrap();
         });
 
     public void Dispose()

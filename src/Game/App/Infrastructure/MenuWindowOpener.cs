@@ -6,7 +6,10 @@ using Nolva.Infrastructure;
 
 namespace Game.App.Infrastructure;
 
-/// <summary>Desktop shortcut: Escape opens the start menu window over the running scene (once at a time).</summary>
+/// <summary>
+/// Desktop shortcut: Escape opens the menu window over the running scene (once at a time) and closes it again; with a
+/// question open over the menu, Escape answers no.
+/// </summary>
 public sealed class MenuWindowOpener : MonoNolva
 {
     public Key _key = Key.Escape;
@@ -22,8 +25,20 @@ public sealed class MenuWindowOpener : MonoNolva
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(_key) || GameObject.FindObjectOfType<MenuWindow>() != null)
+        if (!Input.GetKeyDown(_key))
             return;
+        if (GameObject.FindObjectOfType<ConfirmationWindow>() is { } question)
+        {
+            question.Cancel();
+            return;
+        }
+
+        if (GameObject.FindObjectOfType<MenuWindow>() is { } menu)
+        {
+            menu.Close();
+            return;
+        }
+
         GetService<IUIService>()?.CreateWindow(WindowId.Menu);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
+using Game.App.Common.UI;
 using Game.Climb.Climbing;
 using Game.Climb.Guide;
 using Game.Climb.Movement;
@@ -19,7 +20,7 @@ namespace Game.Climb.Rewards;
 /// them for a rewarded ad. While the offer is open, later landings add their coins to it. The reward text is only
 /// rewritten when coins are paid: after a bank it still shows the last climb's coins.
 /// </summary>
-public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
+public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>, IUnbankedProgress
 {
     public const string FirstRunKey = "FS";
     public const string RatePanelClosedKey = "ratePanelClosed";
@@ -78,6 +79,13 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>
     /// <summary>What one climb from the ground to <paramref name="height"/> pays in this scene, pets included.</summary>
     public double FullClimbCoins(float height) =>
         _earnings.CoinsForHeight(height, PetMultiplier(), ClimbSystem.Instance?.GetClimbResistance ?? 1);
+
+    /// <summary>Climb coins not banked yet (leaving the scene loses them), in their short form.</summary>
+    public bool HasUnbankedProgress(out string amount)
+    {
+        amount = NumberFormatter.Format(_earnings.SessionCoins, "");
+        return _earnings.SessionCoins > 0;
+    }
 
     public void NotifyJumpFromTop() => TopHeight = PlayerHeight();
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
+using Game.App.Common.UI;
+using Game.App.Infrastructure;
 using Game.App.Services.Localization;
+using Game.App.Services.SceneLoader;
 
 namespace Game.App.Services.UI.Windows;
 
@@ -59,19 +63,50 @@ public static class WindowTemplates
 
     private static GameObject CreateMenu()
     {
-        var (root, panel) = Frame(Menu, new Vector2(1000, 700));
-        Label(panel, "Title", "Menu_Title", new Vector2(900, 140), 96, -220);
-        Label(panel, "Subtitle", "Menu_Subtitle", new Vector2(900, 80), 44, -90);
+        var (root, panel) = Frame(Menu, new Vector2(1000, 960));
+        Label(panel, "Title", "Menu_Title", new Vector2(900, 140), 96, -360);
+        Label(panel, "Subtitle", "Menu_Subtitle", new Vector2(900, 80), 44, -255);
         var window = root.AddComponent<MenuWindow>();
-        var start = UiFactory.Button(panel, "StartButton", "Play", new Vector2(440, 130));
-        start.Rect.AnchoredPosition = new Vector2(0, 70);
+
+        var resume = UiFactory.Button(panel, "ResumeButton", "Resume", new Vector2(480, 120), UiFactory.ButtonGreen);
+        resume.Rect.AnchoredPosition = new Vector2(0, -130);
+        Localize(resume, "Menu_Resume");
+        resume.OnClick.AddListener(window.Close);
+
+        var start = UiFactory.Button(panel, "StartButton", "Play", new Vector2(480, 110));
+        start.Rect.AnchoredPosition = new Vector2(0, 10);
         Localize(start, "Menu_Play");
-        start.OnClick.AddListener(window.StartGame);
-        var close = UiFactory.Button(panel, "CloseMenuButton", "Close", new Vector2(440, 110), CancelRed);
-        close.Rect.AnchoredPosition = new Vector2(0, 230);
-        Localize(close, "Close");
-        close.OnClick.AddListener(window.Close);
+        start.OnClick.AddListener(window.Restart);
+
+        Label(panel, "ModesLabel", "Menu_Modes", new Vector2(900, 60), 36, 110);
+        ModeButton(root, panel, window, "ClimbModeButton", "Menu_Climb", SceneNames.Game.ToString(), new Vector2(0, 200));
+
+        var quit = UiFactory.Button(panel, "QuitButton", "Quit", new Vector2(480, 110), CancelRed);
+        quit.Rect.AnchoredPosition = new Vector2(0, 360);
+        Localize(quit, "Menu_Quit");
+        quit.OnClick.AddListener(window.Quit);
         return root;
+    }
+
+    // A mode button: the click plays its burst (on real time, so it runs while play stands still), the burst's end
+    // opens the mode's scene and reports it.
+    private static void ModeButton(GameObject root, RectTransform panel, MenuWindow window, string name, string labelKey, string scene, Vector2 at)
+    {
+        var button = UiFactory.Button(panel, name, scene, new Vector2(360, 100), new Color(120, 170, 240));
+        button.Rect.AnchoredPosition = at;
+        Localize(button, labelKey);
+        var burst = new GameObject(name + "Burst");
+        burst.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var effect = ParticleEffects.Add(burst, ParticleEffect.CoinBurst, ParticleSpace.Screen);
+        effect.UseUnscaledTime = true;
+        button.OnClick.AddListener(() => effect.ScreenOrigin = button.Rect.ScreenCenter);
+        var loader = button.GameObject.AddComponent<LoadSceneWithEffectButton>();
+        loader._sceneName = scene;
+        loader._effect = effect;
+        loader._event = button.GameObject.AddComponent<TextEvent>();
+        var end = button.GameObject.AddComponent<EffectEndEvent>();
+        end._effect = effect;
+        end.Ended += () => window.OpenMode(loader);
     }
 
     private static (GameObject Root, RectTransform Panel) Frame(string name, Vector2 size)
