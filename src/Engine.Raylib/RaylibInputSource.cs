@@ -7,21 +7,39 @@ namespace Engine.Raylib;
 /// <summary>
 /// Reads the window's keyboard, mouse position (pixels, y down), buttons (0 left, 1 right, 2 middle) and wheel.
 /// The desktop has no touches. Raylib gathers events when a frame is presented, so a poll sees everything up to
-/// the previous frame's end.
+/// the previous frame's end. A key pressed and released again between two polls is not held at either; it is taken
+/// from Raylib's queue of pressed keys and held for this one frame, so every tap counts once.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     public void Poll(InputSnapshot snapshot, double unscaledTime)
     {
         foreach (var (key, raylib) in Keys)
             snapshot[key] = RL.IsKeyDown(raylib);
+        LatchPressed(snapshot, PressedSinceLastPoll());
         for (var i = 0; i < Buttons.Length; i++)
             snapshot.SetButton(i, RL.IsMouseButtonDown(Buttons[i]));
         snapshot.MousePosition = RL.GetMousePosition();
         snapshot.Wheel = RL.GetMouseWheelMove();
+    }
+
+    /// <summary>Holds every key of <paramref name="pressed"/> that the game reads, whether or not it is still down.</summary>
+    public static void LatchPressed(InputSnapshot snapshot, IEnumerable<KeyboardKey> pressed)
+    {
+        foreach (var raylib in pressed)
+            if (ByRaylib.TryGetValue(raylib, out var key))
+                snapshot[key] = true;
+    }
+
+    private static IEnumerable<KeyboardKey> PressedSinceLastPoll()
+    {
+        // The queue empties as it is read; 0 ends it.
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            yield return (KeyboardKey)code;
     }
 
     /// <summary>Raylib's key for one of ours; <see cref="KeyboardKey.Null"/> for <see cref="Key.None"/>.</summary>

@@ -1,8 +1,11 @@
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.App.Services.Localization;
 using Game.App.Services.UI;
+using Game.Sdk.Publishing;
+using Game.Tests.Analytics.Support;
 using Nolva.Services;
 
 namespace Game.Tests.App;
@@ -15,13 +18,53 @@ public sealed class LocalizationTests
     [InlineData("de", "English", "Play")]
     public void First_start_takes_the_device_language_when_offered_else_the_default_and_stores_it(string code, string stored, string play)
     {
-        using var run = new ShellRun(language: code);
+        using var resources = new GameResourceFolder();
+        var sdk = JsonNode.Parse(File.ReadAllText(Path.Combine(resources.Root, PublishingSdkSettings.ResourcePath + ".json")))!;
+        sdk["Publishing"]!["Language"] = code;
+        resources.WriteText(PublishingSdkSettings.ResourcePath, sdk.ToJsonString());
+        using var run = new ShellRun(language: "", resourcesRoot: resources.Root);
         Assert.True(run.RunUntilScene("Game"));
         var localization = Service.Container!.GetSingle<ILocalizationService>()!;
 
         Assert.Equal(play, localization.GetTranslation("Menu_Play"));
         Assert.Equal(stored, Prefs.GetString("LocalizationSettings", ""));
         Assert.Equal("'NoSuchKey'", localization.GetTranslation("NoSuchKey"));
+    }
+
+    [Fact]
+    public void A_language_from_the_command_line_holds_for_its_run_only_and_never_replaces_the_stored_choice()
+    {
+        var data = Directory.CreateTempSubdirectory("lang-run-").FullName;
+        try
+        {
+            string Play(string language)
+            {
+                using var run = new ShellRun(language: language, dataDirectory: data);
+                Assert.True(run.RunUntilScene("Game"));
+                return Service.Container!.GetSingle<ILocalizationService>()!.GetTranslation("Menu_Play");
+            }
+
+            string Stored() => new KeyValueStore(Path.Combine(data, Prefs.FileName)).GetString("LocalizationSettings", "<none>");
+
+            Assert.Equal("Играть", Play("ru"));
+            Assert.Equal("<none>", Stored());
+            Assert.Equal("Play", Play("en"));
+            Assert.Equal("<none>", Stored());
+
+            // The player picks Russian in a run started in English; a later run in English leaves that choice alone.
+            using (var run = new ShellRun(language: "en", dataDirectory: data))
+            {
+                Assert.True(run.RunUntilScene("Game"));
+                Service.Container!.GetSingle<ILocalizationService>()!.SetLanguage(SystemLanguage.Russian);
+            }
+
+            Assert.Equal("Play", Play("en"));
+            Assert.Equal("Russian", Stored());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]
@@ -48,7 +91,11 @@ public sealed class LocalizationTests
     {
         var root = CopyResources();
         File.WriteAllText(Path.Combine(root, "Localization", "Russian.json"), russianFile);
-        using var run = new ShellRun(language: "en", resourcesRoot: root);
+        var sdk = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "settings", "sdk.json")))!;
+        sdk["Publishing"]!["Language"] = "en";
+        File.WriteAllText(Path.Combine(root, "settings", "sdk.json"), sdk.ToJsonString());
+        // The device's language, so the first start stores English as the player's choice.
+        using var run = new ShellRun(language: "", resourcesRoot: root);
         Assert.True(run.RunUntilScene("Game"));
         var localization = Service.Container!.GetSingle<ILocalizationService>()!;
         var updates = 0;

@@ -26,7 +26,8 @@ internal sealed class ShellRun : IDisposable
         Log.SetSinks(_log);
         Resources.Root = resourcesRoot ?? GameResources;
         LaunchSettings.TargetScene = targetScene;
-        LaunchSettings.Language = language ?? "en";
+        // An empty language: none on the command line, so the device's own (the publishing SDK's setting) counts.
+        LaunchSettings.Language = language == "" ? null : language ?? "en";
         // A given directory belongs to the test (a later run reuses it); our own is removed at the end.
         _ownsDataDirectory = dataDirectory == null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shell-data-").FullName;

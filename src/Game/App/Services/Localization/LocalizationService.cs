@@ -31,16 +31,25 @@ public sealed class LocalizationService : ServiceBase, ILocalizationService
 
     public override void Inject() => _preferences = GetService<IPreferencesService>();
 
-    // A language asked for on the command line wins over the stored choice for this run (and becomes it).
-    public override void Init() => SetLanguage(LaunchSettings.Language != null ? DeviceLanguage() : GetLanguage());
+    // A language asked for on the command line wins over the stored choice for this run only: the player's own
+    // choice stays stored for the next start.
+    public override void Init()
+    {
+        if (LaunchSettings.Language != null)
+            Apply(DeviceLanguage(), remember: false);
+        else
+            SetLanguage(GetLanguage());
+    }
 
     public SystemLanguage GetLanguage() =>
         _preferences?.LoadEnum(_settings.PrefsKey, DeviceLanguage()) ?? DeviceLanguage();
 
-    public void SetLanguage(SystemLanguage language)
+    public void SetLanguage(SystemLanguage language) => Apply(language, remember: true);
+
+    private void Apply(SystemLanguage language, bool remember)
     {
         var (chosen, asset) = Choose(language);
-        if (Load(asset))
+        if (Load(asset) && remember)
             _preferences?.SaveEnum(_settings.PrefsKey, chosen);
     }
 
