@@ -12,7 +12,8 @@ public sealed class RigRenderTests
 {
     private static readonly Color Suit = new(230, 30, 30);
 
-    private static bool IsSuit(Color c) => c.R > 90 && c.R > c.G * 2.2f && c.R > c.B * 2.2f;
+    // Red clearly above green and blue; the rim light greys the silhouette a little, so not by too much.
+    private static bool IsSuit(Color c) => c.R > 90 && c.R > c.G * 1.6f && c.R > c.B * 1.6f;
 
     // Coins are soft, fading sprites over a blue sky: warm pixels are theirs.
     private static bool IsGold(Color c) => c.R > c.B + 40 && c.G > c.B + 10;
@@ -29,6 +30,7 @@ public sealed class RigRenderTests
         _animator = player.AddComponent<Animator>();
         var rig = player.AddComponent<HumanoidRig>();
         rig.BodyColor = Suit;
+        rig.CapColor = new Color(40, 40, 200); // only the suit (body and sleeves) is red
         var fx = new GameObject("Coins");
         fx.Transform.Position = new Vector3(-2.5f, 1f, 0f);
         _coins = ParticleEffects.Add(fx, ParticleEffect.CoinBurst);

@@ -15,6 +15,8 @@ public static class RigParameters
     public const string Climbing = "Climbing";
     /// <summary>Bool: a long fall (arms flail) even while the vertical speed is small.</summary>
     public const string Falling = "Falling";
+    /// <summary>Float 0-1: how tired the climber is (the head droops, the body sags, sweat drops).</summary>
+    public const string Fatigue = "Fatigue";
     /// <summary>Bool: the flying pose.</summary>
     public const string IsFlying = "IsFlying";
 }

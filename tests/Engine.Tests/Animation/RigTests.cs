@@ -19,12 +19,16 @@ public class RigTests
     });
 
     [Fact]
-    public void The_rig_is_built_from_primitives_for_body_head_arms_and_legs()
+    public void The_rig_is_built_from_primitives_for_body_head_face_arms_and_legs()
     {
         using var host = Build();
         var renderers = _rig.GameObject.GetComponentsInChildren<MeshRenderer>();
-        Assert.Equal(6, renderers.Count);
-        Assert.Contains(renderers, r => r.Shape == MeshShape.Sphere);
+        foreach (var part in (ReadOnlySpan<string>)["Torso", "Skull", "Cap", "CapPeak", "White", "Pupil", "Lips", "Sleeve", "Hand", "Leg", "Shoe"])
+            Assert.Contains(renderers, r => r.GameObject.Name == part);
+        Assert.All(renderers, r => Assert.NotEqual(MeshShape.Custom, r.Shape));
+        // The face is on the front: the cap's peak and the eyes lie ahead of the head's centre.
+        var skull = renderers.First(r => r.GameObject.Name == "Skull").Transform.Position;
+        Assert.All(renderers.Where(r => r.GameObject.Name is "CapPeak" or "Pupil"), r => Assert.True(r.Transform.Position.Z > skull.Z + 0.2f));
         host.RunFrames(30);
         Assert.Equal(RigPose.Idle, _rig.Pose);
         // Standing: head on top near 2 units, feet at the ground.
@@ -88,6 +92,72 @@ public class RigTests
         host.RunFrames(40);
         // Flying: the body leans forward, so the head is well ahead of the feet.
         Assert.True(_rig.LimbEnd(RigJoint.Head).Z > 0.8f);
+    }
+
+    [Fact]
+    public void The_eyes_blink_now_and_then_and_never_stay_shut()
+    {
+        using var host = Build();
+        var blinks = 0;
+        var shutFrames = 0;
+        var longestShut = 0;
+        host.RunUntil(() =>
+        {
+            if (_rig.IsBlinking)
+            {
+                blinks += shutFrames == 0 ? 1 : 0;
+                longestShut = Math.Max(longestShut, ++shutFrames);
+            }
+            else
+            {
+                shutFrames = 0;
+            }
+            return false;
+        }, 60 * 12);
+        Assert.InRange(blinks, 3, 8);
+        Assert.InRange(longestShut, 1, 12);
+        var eye = _rig.GameObject.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "White").Transform.Parent!;
+        host.RunUntil(() => _rig.IsBlinking, 60 * 6);
+        host.RunFrames(1);
+        Assert.True(!_rig.IsBlinking || eye.LocalScale.Y < 0.2f, "eyes shown open during a blink");
+    }
+
+    [Fact]
+    public void A_hard_landing_squashes_the_figure_more_than_a_soft_one_and_it_springs_back()
+    {
+        using var host = Build();
+        float Land(float speed)
+        {
+            _animator.SetBool("IsGrounded", false);
+            _animator.SetFloat("VerticalSpeed", -speed);
+            host.RunFrames(20);
+            _animator.SetBool("IsGrounded", true);
+            _animator.SetFloat("VerticalSpeed", 0f);
+            var most = 0f;
+            host.RunUntil(() => (most = MathF.Max(most, _rig.Squash)) < 0f, 12);
+            host.RunFrames(60);
+            Assert.InRange(_rig.Squash, -0.02f, 0.02f);
+            return most;
+        }
+        var soft = Land(3f);
+        var hard = Land(14f);
+        Assert.True(soft > 0.03f, $"a soft landing did not squash: {soft}");
+        Assert.True(hard > soft * 1.5f, $"hard {hard} against soft {soft}");
+        Assert.True(_rig.Attach(RigAttachPoint.Back).Position.Z < _rig.Joint(RigJoint.Body).Position.Z, "wings hang on the front");
+    }
+
+    [Fact]
+    public void A_tired_climber_hangs_its_head()
+    {
+        using var host = Build();
+        _animator.SetBool("IsClimbing", true);
+        host.RunFrames(60);
+        var fresh = _rig.LimbEnd(RigJoint.Head);
+        _animator.SetFloat("Fatigue", 1f);
+        host.RunFrames(90);
+        var tired = _rig.LimbEnd(RigJoint.Head);
+        Assert.True(tired.Z > fresh.Z + 0.1f, $"head forward {fresh.Z} -> {tired.Z}");
+        Assert.True(_rig.GameObject.GetComponentsInChildren<MeshRenderer>().Any(r => r.GameObject.Name == "Drop"), "no sweat while tired");
     }
 
     [Theory]

@@ -203,6 +203,7 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         tiredWarningShown = false;
         climbMultiplier = 1f;
         fatigue = 0f;
+        animator?.SetFloat("Fatigue", 0f);
     }
 
     private void LeaveWallPose()
@@ -219,6 +220,8 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         var state = Fatigue.Evaluate(Transform.Position.Y, climbStartY, limit, fatigueRate, minClimbMultiplier);
         climbMultiplier = state.ClimbMultiplier;
         fatigue = state.Fatigue;
+        // The figure shows it too: head down, sweat.
+        animator?.SetFloat("Fatigue", fatigue);
         if (fatigue > 0.01f && !tiredWarningShown && tiredWarning is not null)
         {
             tiredWarningShown = true;
