@@ -77,18 +77,24 @@ public sealed class InstanceTests : IDisposable
         Assert.InRange(gameTime - playTime, 0, 1.5);
     }
 
-    [Fact]
-    public void AKilledRunLeavesNoLockAndNoTemporaryFileInTheNextStartsWay()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(400)]
+    public void AKilledRunLeavesNoLockAndNoTemporaryFileInTheNextStartsWay(int playMilliseconds)
     {
         using (var killed = StartPlaying())
         {
+            Thread.Sleep(playMilliseconds); // the run autosaves all the while, so the kill lands at varied points
             killed.Signal("KILL");
             killed.WaitForExit();
         }
         Assert.True(File.Exists(Path.Combine(Data, DataDirectoryLock.FileName)));
 
         var (options, _) = LaunchOptions.Parse(["--headless", "--frames", "3", "--data-dir", Data]);
+        var errors = Engine.Core.Log.ErrorCount;
         Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(options!, Game.Scenes.GameScenes.CreateCatalog()));
+        Assert.Equal(errors, Engine.Core.Log.ErrorCount);
         Assert.Empty(Directory.GetFiles(Data, "*tmp"));
         Assert.Empty(Directory.GetFiles(Data, "*" + SideCopies.Marker + "*"));
         Assert.True(new KeyValueStore(Path.Combine(Data, Prefs.FileName)).HasKey("ProgressData"));

@@ -78,6 +78,9 @@ public sealed class KeyValueStore
         }
         lock (_gate)
         {
+            // The same value again changes nothing on disk: no write, and the backups keep copies that differ.
+            if (_values.TryGetValue(key, out var old) && old == value)
+                return;
             _values[key] = value;
             _dirty = true;
         }

@@ -188,6 +188,8 @@ public sealed class StoreTests : IDisposable
         }
         // Saves 1..5: the file holds 5, the backups the three copies it replaced, newest first.
         Assert.Equal([4, 3, 2], StoreBackups.NewestFirst(path).Select(b => new KeyValueStore(b).GetInt("coins")));
+        SaveCoins(store, 5); // the same value again writes nothing, so no backup repeats the current file
+        Assert.Equal([4, 3, 2], StoreBackups.NewestFirst(path).Select(b => new KeyValueStore(b).GetInt("coins")));
         Assert.Equal(PathOf(Path.Combine("backups", "s.json.1")), StoreBackups.PathOf(path, 1));
 
         File.WriteAllText(path, "{\"coins\":{\"int\":5"); // torn by a disk fault
