@@ -45,6 +45,7 @@ public sealed class PurchasingServiceTests
         Assert.Null(run.Purchasing.GetProductData(Speed));
         Assert.False(run.Purchasing.IsPurchased(Speed));
         Assert.False(run.DialogIsOpen);
+        Assert.Contains("The store has not answered the start of in-app purchasing in 0.8 s; purchases are refused until it does", run.Lines);
     }
 
     [Fact]

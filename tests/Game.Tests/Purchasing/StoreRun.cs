@@ -46,6 +46,7 @@ internal sealed class StoreRun : IDisposable
         {
             settings["FakeStoreType"] = dialog;
             settings["InitializeRetrySeconds"] = 0.5;
+            settings["InitializeTimeoutSeconds"] = 0.8;
         });
         resources?.Invoke(_resources);
         Host = new HeadlessHost(new HostOptions

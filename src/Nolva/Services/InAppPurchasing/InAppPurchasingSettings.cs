@@ -17,4 +17,7 @@ public sealed class InAppPurchasingSettings : INolvaSettings
 
     /// <summary>Ceiling of the doubling wait, in real seconds.</summary>
     public float InitializeRetryMaxSeconds = 60f;
+
+    /// <summary>Real seconds after which a start the store has not answered is reported (an answer may still come).</summary>
+    public float InitializeTimeoutSeconds = 30f;
 }

@@ -33,6 +33,8 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     private IAnalyticsService? _analytics;
     private bool _deliveriesOpen;
     private int _failedStarts;
+    private int _starts;
+    private int _answeredStarts;
 
     public CustomInAppPurchasingService(IPurchasingStore store, IReceiptValidator receipts,
         IEnumerable<ProductStaticData>? catalog = null, InAppPurchasingSettings? settings = null)
@@ -40,6 +42,8 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
         _receipts = receipts;
 
     public void SetGrant(InAppProductId productId, Action grant) => _grants[productId] = grant;
+
+    public override void Init() => Start();
 
     public override void Inject()
     {
@@ -109,6 +113,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     public override void OnInitialized(IStoreController controller, IStoreExtensions extensions)
     {
         base.OnInitialized(controller, extensions);
+        _answeredStarts = _starts;
         _failedStarts = 0;
         if (_deliveriesOpen)
             ReapplyOwned();
@@ -117,6 +122,7 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     public override void OnInitializeFailed(InitializationFailureReason reason, string? message)
     {
         base.OnInitializeFailed(reason, message);
+        _answeredStarts = _starts;
         CrashReportLog.Log("IAP_INIT_FAILED: " + reason);
         if (_routines == null)
             return;
@@ -260,7 +266,26 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
     {
         yield return new WaitRealSeconds(seconds);
         if (!IsInitialized)
-            StartStore();
+            Start();
+    }
+
+    private void Start()
+    {
+        var start = ++_starts;
+        StartStore();
+        _routines?.StartRoutine(ReportSilence(start));
+    }
+
+    // A store that never answers leaves purchases refused; say so once, the answer may still come late.
+    private IEnumerator ReportSilence(int start)
+    {
+        yield return new WaitRealSeconds(Settings.InitializeTimeoutSeconds);
+        if (_answeredStarts >= start || IsInitialized)
+            yield break;
+        Warning(string.Format(CultureInfo.InvariantCulture,
+            "The store has not answered the start of in-app purchasing in {0:0.#} s; purchases are refused until it does",
+            Settings.InitializeTimeoutSeconds), true);
+        CrashReportLog.Log("IAP_INIT_NO_ANSWER");
     }
 
     private static IEnumerable<ProductStaticData> LoadCatalog() =>
