@@ -132,7 +132,7 @@ public sealed class LaunchTests : IDisposable
     public void AnExceptionInTheLoopGivesStatusOneAndStillWritesTheReport()
     {
         var catalog = new SceneCatalog(new DelegateSceneBuilder("Bad", _ => new GameObject("x").AddComponent<Thrower>()));
-        var (options, _) = LaunchOptions.Parse(["--headless", "--frames", "3", "--report", PathOf("r.json")]);
+        var (options, _) = LaunchOptions.Parse(["--headless", "--frames", "3", "--report", PathOf("r.json"), "--data-dir", PathOf("data")]);
         Assert.Equal(GameLauncher.ExitCrashed, GameLauncher.Run(options!, catalog));
         using var report = JsonDocument.Parse(File.ReadAllText(PathOf("r.json")));
         Assert.Equal(3, report.RootElement.GetProperty("unhandledExceptions").GetInt32());
