@@ -13,6 +13,7 @@ namespace Game.Climb.Gifts;
 public sealed class GiftItem : Component
 {
     public const string ReadyKey = "Gift_Ready";
+    public const float ReadyPulse = 0.04f;
 
     public Text? countdownText;
     public Button? claimButton;
@@ -47,7 +48,12 @@ public sealed class GiftItem : Component
         if (countdownText is not null)
             countdownText.Value = LocalizationExtensions.GetTranslation(ReadyKey);
         if (claimButton is not null)
+        {
             claimButton.Interactable = true;
+            // A ready gift breathes, so it is noticed without a sound on every frame.
+            var pulse = 1f + ReadyPulse * MathF.Sin(Time.GameTime * MathF.Tau * 0.8f);
+            claimButton.Transform.LocalScale = new Vector3(pulse);
+        }
     }
 
     public void ResetGift()
@@ -65,6 +71,8 @@ public sealed class GiftItem : Component
             return;
         isClaimed = true;
         checkmark?.SetActive(true);
+        if (claimButton is not null)
+            claimButton.Transform.LocalScale = Vector3.One;
         if (claimButton is not null)
             claimButton.Interactable = false;
         onClaim?.Invoke();
