@@ -10,6 +10,7 @@ public sealed class FpsCounter : Component
     public string _fpsKey = "Settings_Fps";
 
     private Text? _fpsUI;
+    private ILocalizationService? _localization;
     private string _fpsText = "FPS: {0}";
     private int _fps;
     private int _count;
@@ -20,9 +21,10 @@ public sealed class FpsCounter : Component
     protected override void Awake()
     {
         _fpsUI = GameObject.GetComponent<Text>();
+        _localization = LocalizationExtensions.GetLocalizationService();
         Translate();
-        if (LocalizationExtensions.GetLocalizationService() is { } localization)
-            localization.OnLocalizationUpdate += Translate;
+        if (_localization is not null)
+            _localization.OnLocalizationUpdate += Translate;
     }
 
     protected override void Start() => _startTime = Time.GameTime;
@@ -42,16 +44,16 @@ public sealed class FpsCounter : Component
             _fpsUI.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, _fpsText, _fps);
     }
 
+    // The service is the one subscribed to: at shutdown the container may already be gone.
     protected override void OnDestroy()
     {
-        if (LocalizationExtensions.GetLocalizationService() is { } localization)
-            localization.OnLocalizationUpdate -= Translate;
+        if (_localization is not null)
+            _localization.OnLocalizationUpdate -= Translate;
     }
 
     private void Translate()
     {
-        var localization = LocalizationExtensions.GetLocalizationService();
-        var text = localization?.GetTranslation(_fpsKey);
+        var text = _localization?.GetTranslation(_fpsKey);
         // A missing translation comes back quoted; a format that does not take the number would throw every frame.
         if (text is not null && !text.StartsWith('\'') && text.Contains("{0}", StringComparison.Ordinal))
             _fpsText = text;
