@@ -31,7 +31,7 @@ public sealed class ReplayTests : IDisposable
     private const int SampleEveryFrames = 15;
 
     // Update only when a change to the game is meant to change how this script plays (and say so in the change).
-    private const string StoredTrace = "14D73B18E8DF5C96";
+    private const string StoredTrace = "F4D408160E810275";
 
     private readonly string _directory = Directory.CreateTempSubdirectory("peakclimb-replay-").FullName;
 

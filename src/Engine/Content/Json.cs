@@ -14,7 +14,28 @@ public static class Json
     /// <summary>Escapes only what JSON itself requires, so Cyrillic and quotes inside stored records stay readable. Our files are never embedded in HTML.</summary>
     public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    private static readonly Lock Gate = new();
+    private static readonly List<IJsonTypeInfoResolver> Generated = [];
+    private static volatile JsonSerializerOptions _options = CreateOptions([]);
+
+    /// <summary>The options every read and write uses: generated type info first, reflection for the rest.</summary>
+    public static JsonSerializerOptions Options => _options;
+
+    /// <summary>
+    /// Adds source-generated type info (a JsonSerializerContext with IncludeFields) for records read at start-up, so
+    /// they are read without building their type info by reflection; other types still go through reflection.
+    /// Call it before the first read of those types (an assembly's module initializer does).
+    /// </summary>
+    public static void AddGenerated(IJsonTypeInfoResolver generated)
+    {
+        lock (Gate)
+        {
+            if (Generated.Contains(generated))
+                return;
+            Generated.Add(generated);
+            _options = CreateOptions(Generated);
+        }
+    }
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
@@ -42,11 +63,11 @@ public static class Json
         }
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(IReadOnlyList<IJsonTypeInfoResolver> generated)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(static info =>
+        var resolver = JsonTypeInfoResolver.Combine([.. generated, new DefaultJsonTypeInfoResolver()]).WithAddedModifier(static info =>
         {
+            // Public fields only, whichever resolver made the type info.
             if (info.Kind != JsonTypeInfoKind.Object)
                 return;
             for (var i = info.Properties.Count - 1; i >= 0; i--)

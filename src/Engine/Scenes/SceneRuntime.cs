@@ -27,8 +27,12 @@ public sealed class SceneRuntime
     /// <summary>Holds the objects that survive loads.</summary>
     public Scene Persistent { get; }
 
-    /// <summary>Unscaled seconds a background load prepares before it can activate.</summary>
-    public float BackgroundLoadSeconds { get; set; } = 0.3f;
+    /// <summary>
+    /// Unscaled seconds a background load prepares before it can activate. Scenes are built in code and need no
+    /// preparation, so the default 0 makes a load ready at the next activation step; a tool can set a length to watch
+    /// progress climb.
+    /// </summary>
+    public float BackgroundLoadSeconds { get; set; }
 
     /// <summary>Raised after a scene is built and active, with the new scene.</summary>
     public event Action<Scene>? Loaded;

@@ -14,7 +14,8 @@ public sealed class StartupTests
     {
         using var run = new ShellRun();
 
-        Assert.True(run.RunUntilScene("Game"), "the run did not reach Game");
+        // Scenes are built in code: the bootstrap hands over within a few frames, with no waiting of its own.
+        Assert.True(run.RunUntilScene("Game", maxFrames: 6), "the run did not reach Game within 6 frames");
         run.Host.RunSeconds(5);
 
         Assert.Equal("Game", SceneLoading.Active.Name);
