@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it (resizable, 1280×720 and 60 frames a second by default), then runs a
 /// <see cref="GameHost"/> in it with a real-time clock. F11 toggles full screen; losing focus or minimising pauses
-/// the application and coming back resumes it; <see cref="Application.ScreenWidth"/>/<see cref="Application.ScreenHeight"/>
+/// the application and coming back resumes it, and minimising also sends it to the background; <see cref="Application.ScreenWidth"/>/<see cref="Application.ScreenHeight"/>
 /// follow the window. One window per process at a time.
 /// <code>
 /// using var window = new RaylibWindowHost(new WindowOptions { ScreenshotPath = path });
@@ -200,6 +200,9 @@ public sealed class RaylibWindowHost : IDisposable
         var focused = RL.IsWindowFocused();
         // A window that never had focus (no window manager, as under Xvfb) is not a focus loss.
         _everFocused |= focused;
-        Application.SetPaused(RL.IsWindowMinimized() || (_everFocused && !focused));
+        var minimized = RL.IsWindowMinimized();
+        // Only minimising is the background; an alt-tab pauses but keeps the game in the foreground.
+        Application.SetInBackground(minimized);
+        Application.SetPaused(minimized || (_everFocused && !focused));
     }
 }

@@ -19,8 +19,22 @@ public static class Application
     /// <summary>True once <see cref="Quit"/> or <see cref="QuitFromSignal"/> asked the loop to end.</summary>
     public static bool IsQuitRequested => _quitRequested || _quitSignalled;
 
+    /// <summary>
+    /// The application is in the background (the window minimised), as opposed to merely paused by a focus loss.
+    /// </summary>
+    public static bool IsInBackground { get; private set; }
+
+    /// <summary>
+    /// A real drawing device is present. False while the device is lost; work that must not happen without one
+    /// (granting an ad reward) waits for it to come back.
+    /// </summary>
+    public static bool HasGraphicsDevice { get; set; } = true;
+
     /// <summary>Raised on the loop thread when the application pauses (true) or resumes (false).</summary>
     public static event Action<bool>? Paused;
+
+    /// <summary>Raised on the loop thread when the application goes to the background (true) or comes back (false).</summary>
+    public static event Action<bool>? BackgroundChanged;
 
     /// <summary>Raised once before components receive OnApplicationQuit.</summary>
     public static event Action? Quitting;
@@ -65,6 +79,15 @@ public static class Application
         IsPaused = paused;
         World.Current?.BroadcastPause(paused);
         Paused?.Invoke(paused);
+    }
+
+    /// <summary>Enters or leaves the background; a repeated equal value does nothing. The window host calls it.</summary>
+    public static void SetInBackground(bool background)
+    {
+        if (IsInBackground == background)
+            return;
+        IsInBackground = background;
+        BackgroundChanged?.Invoke(background);
     }
 
     /// <summary>Asks the host to end the loop after this frame.</summary>
@@ -126,7 +149,10 @@ public static class Application
     {
         IsPaused = false;
         _quitRequested = false;
+        IsInBackground = false;
+        HasGraphicsDevice = true;
         Paused = null;
+        BackgroundChanged = null;
         Quitting = null;
         DataPath = dataPath;
         IsMobile = false;

@@ -25,18 +25,28 @@ public sealed class ThreadAndPauseTests
     }
 
     [Fact]
-    public void Post_before_init_runs_at_once_and_null_is_ignored()
+    public void Post_before_init_waits_for_init_then_runs_on_the_main_thread_and_null_is_ignored()
     {
         // An earlier run captured its context; a new world has captured nothing yet.
         using (var earlier = new ShellRun())
             earlier.Host.RunFrames(2);
         using var host = new HeadlessHost(new HostOptions { Catalog = new Engine.Scenes.SceneCatalog(new Engine.Scenes.DelegateSceneBuilder("Empty", _ => { })) });
-        var ran = false;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = new List<int>();
 
         UThread.Post(null);
-        UThread.Post(() => ran = true);
+        var worker = new Thread(() => UThread.Post(() => ranOn.Add(Environment.CurrentManagedThreadId)));
+        worker.Start();
+        worker.Join();
+        host.RunFrames(2);
+        Assert.Empty(ranOn);
+        Assert.Equal(1, UThread.Waiting);
 
-        Assert.True(ran);
+        UThread.Init();
+        host.RunFrames(1);
+
+        Assert.Equal([mainThread], ranOn);
+        Assert.Equal(0, UThread.Waiting);
     }
 
     [Fact]

@@ -4,28 +4,73 @@ namespace Game.App.Infrastructure;
 
 /// <summary>
 /// Hands work from other threads (platform callbacks) to the main thread. <see cref="Init"/> runs on the main
-/// thread before the first scene; before it, <see cref="Post"/> runs the action at once on the caller's thread.
-/// The captured context belongs to the running world, so a later run in the same process captures its own.
+/// thread before the first scene. Work posted before it is held and handed over by <see cref="Init"/>, so a callback
+/// that arrives early never runs on the worker thread that delivered it. The captured context and the held work
+/// belong to the running world, so a later run in the same process starts clean.
 /// </summary>
 public static class UThread
 {
-    /// <summary>Captures the calling thread's context; call on the main thread once the host has installed it.</summary>
-    public static void Init()
+    // Work posted while no world runs at all waits for the next world's Init.
+    private static readonly Queue<Action> Homeless = new();
+
+    /// <summary>Actions of the running world posted before its context was captured, still waiting for <see cref="Init"/>.</summary>
+    public static int Waiting
     {
-        if (World.Current is { } world)
-            world.State<Captured>().Context = SynchronizationContext.Current;
+        get
+        {
+            if (World.Current?.State<Captured>() is not { } captured)
+                return 0;
+            lock (captured)
+                return captured.Early.Count;
+        }
     }
 
-    /// <summary>Queues <paramref name="action"/> for the main thread (or runs it now when nothing was captured).</summary>
+    /// <summary>Captures the calling thread's context for the running world and hands it the work posted so far.</summary>
+    public static void Init()
+    {
+        var context = SynchronizationContext.Current;
+        if (World.Current is not { } world || context == null)
+            return;
+        var captured = world.State<Captured>();
+        var early = new List<Action>();
+        lock (Homeless)
+        {
+            early.AddRange(Homeless);
+            Homeless.Clear();
+        }
+
+        lock (captured)
+        {
+            captured.Context = context;
+            early.AddRange(captured.Early);
+            captured.Early.Clear();
+        }
+
+        foreach (var action in early)
+            context.Post(static state => ((Action)state!).Invoke(), action);
+    }
+
+    /// <summary>Queues <paramref name="action"/> for the main thread; null does nothing.</summary>
     public static void Post(Action? action)
     {
         if (action == null)
             return;
-        var context = World.Current?.State<Captured>().Context;
-        if (context == null)
+        if (World.Current?.State<Captured>() is not { } captured)
         {
-            action();
+            lock (Homeless)
+                Homeless.Enqueue(action);
             return;
+        }
+
+        SynchronizationContext? context;
+        lock (captured)
+        {
+            context = captured.Context;
+            if (context == null)
+            {
+                captured.Early.Enqueue(action);
+                return;
+            }
         }
 
         context.Post(static state => ((Action)state!).Invoke(), action);
@@ -33,6 +78,7 @@ public static class UThread
 
     private sealed class Captured
     {
-        public volatile SynchronizationContext? Context;
+        public SynchronizationContext? Context;
+        public readonly Queue<Action> Early = new();
     }
 }

@@ -1,28 +1,43 @@
+using Engine.Core;
 using Nolva.Extensions;
 using Nolva.Services;
 using Nolva.Services.EventBus;
+using Nolva.Services.Factory;
 using Nolva.Services.Preferences;
 
 namespace Nolva.Services.Mediation;
 
 /// <summary>
-/// The framework's mediation service over the fake network: readiness, show calls with their callbacks, the
-/// persistent no-ads switch and the ad events of the bus. The ad counters and the automatic interstitial
-/// countdown come with the advertising work; until then nothing is counted and no interstitial is timed.
+/// The framework's mediation service: readiness and show calls over one network, the persistent ad counters and
+/// no-ads switch, and the automatic interstitial countdown with its warning label. Networks answer only through
+/// <see cref="AdsEvent"/> on the event bus. Main thread only.
 /// </summary>
-public class MediationService : ServiceBase, IMediationService
+public class MediationService : ServiceBase, IMediationService, IFixedTickable
 {
-    private const string NoAdsSuffix = "_isNoAds";
+    public const string BannerCountSuffix = "_bannerAdCount";
+    public const string InterstitialCountSuffix = "_interstitialAdCount";
+    public const string RewardedCountSuffix = "_rewardedAdCount";
+    public const string NoAdsSuffix = "_isNoAds";
+
+    /// <summary>Real seconds a closed rewarded request still waits for a reward the network reports late.</summary>
+    public const float LateRewardSeconds = 2f;
 
     protected readonly MediationSettings _settings;
     protected IEventBusService? _eventBus;
-    protected IPreferencesService? _preferences;
-    protected IMediationNetwork? _network;
-    private bool _isNoAds;
-    private bool _isRewardedComplete;
-    private Action? _interstitialAdClosed;
-    private Action? _rewardedAdCompleted;
-    private Action? _rewardedAdClosed;
+    protected IPreferencesService? _preferencesSaveService;
+    protected IFactoryService? _factory;
+    protected IMediationNetwork? _mediationNetwork;
+    protected int _bannerAdCount;
+    protected int _interstitialAdCount;
+    protected int _rewardedAdCount;
+    protected bool _isNoAds;
+    protected bool _isRewardedComplete;
+    protected float _deltaTimer;
+    protected int _interstitialInterval;
+    protected Action? _interstitialAdClosed;
+    protected InterstitialAdWarning? _interstitialAdWarning;
+    private RewardedRequest? _rewardedRequest;
+    private int _lastRewardedId;
 
     public MediationService()
     {
@@ -32,38 +47,72 @@ public class MediationService : ServiceBase, IMediationService
     public event Action? OnBannerAdLoaded;
     public event Action<bool>? OnInterstitialAdLoaded;
     public event Action<bool>? OnRewardedAdLoaded;
-#pragma warning disable CS0067 // raised by the interstitial countdown, which is not part of this build yet
     public event Action<int>? OnInterstitialAdTimerUpdate;
-#pragma warning restore CS0067
 
-    public bool BannerAdIsReady => _network?.BannerAdIsReady ?? false;
-    public bool InterstitialAdIsReady => _network?.InterstitialAdIsReady ?? false;
-    public bool RewardedAdIsReady => _network?.RewardedAdIsReady ?? false;
+    public MediationSettings Settings => _settings;
+
+    /// <summary>Seconds left in the automatic interstitial countdown.</summary>
+    public int InterstitialInterval => _interstitialInterval;
+
+    public int BannerAdCount => _bannerAdCount;
+    public int InterstitialAdCount => _interstitialAdCount;
+    public int RewardedAdCount => _rewardedAdCount;
+    public bool IsNoAds => _isNoAds;
+
+    /// <summary>The rewarded request waiting for its outcome, if any.</summary>
+    public RewardedRequest? PendingRewardedRequest => _rewardedRequest;
+
+    /// <summary>The live countdown label, if one exists.</summary>
+    public InterstitialAdWarning? InterstitialAdWarning => _interstitialAdWarning is { } w && w.IsAlive() ? w : null;
+
+    public bool BannerAdIsReady => _mediationNetwork?.BannerAdIsReady ?? false;
+    public bool InterstitialAdIsReady => _mediationNetwork?.InterstitialAdIsReady ?? false;
+    public bool RewardedAdIsReady => _mediationNetwork?.RewardedAdIsReady ?? false;
 
     public override void Inject()
     {
         _eventBus = GetService<IEventBusService>();
-        _preferences = GetService<IPreferencesService>();
+        _preferencesSaveService = GetService<IPreferencesService>();
+        _factory = GetService<IFactoryService>();
     }
 
     public override void Init()
     {
-        _network = new FakeNetwork(_eventBus, _settings.Debug);
-        _isNoAds = _preferences?.LoadBool(_settings.PrefsKey + NoAdsSuffix, false) ?? false;
-        _eventBus?.Subscribe<AdsEvent>(HandleAdsEvent);
+        _mediationNetwork = _settings.MediationNetwork == MediationNetwork.CAS
+            ? new CASNetwork(_settings.Debug)
+            : new FakeNetwork(_eventBus, _settings.Debug);
+        LoadCounters();
+        ResetCountdown();
+        SubscribeBus();
     }
 
     public override void Destroy()
     {
-        _eventBus?.Unsubscribe<AdsEvent>(HandleAdsEvent);
-        _network?.Destroy();
+        UnsubscribeBus();
+        _mediationNetwork?.Destroy();
     }
+
+    public virtual void FixedTick() => TickCountdown();
 
     public void EnableNoAds() => SetNoAds(true, "No Ads enabled");
 
     public void DisableNoAds() => SetNoAds(false, "No Ads disabled");
 
-    public void ShowBannerAd()
+    public virtual void ShowBannerAd() => TryShowBanner("Banner Ad are not ready");
+
+    public virtual void HideBannerAd()
+    {
+        _mediationNetwork?.HideBannerAd();
+        Debug("Hide banner Ad", _settings.Debug);
+    }
+
+    public virtual void ShowInterstitialAd(Action? interstitialAdClosed, string placement) =>
+        TryShowInterstitial(interstitialAdClosed, placement, "Interstitial Ad are not ready");
+
+    public virtual void ShowRewardedAd(Action? rewardedAdCompleted, Action? rewardedAdClosed, string placement) =>
+        TryShowRewarded(rewardedAdCompleted, rewardedAdClosed, placement, "Rewarded Ad are not ready");
+
+    protected void TryShowBanner(string notReadyLine)
     {
         if (_isNoAds)
         {
@@ -73,21 +122,15 @@ public class MediationService : ServiceBase, IMediationService
 
         if (!BannerAdIsReady)
         {
-            Error("Banner Ad are not ready", true);
+            Error(notReadyLine, true);
             return;
         }
 
-        _network!.ShowBannerAd();
+        _mediationNetwork!.ShowBannerAd();
         Debug("Show banner Ad", _settings.Debug);
     }
 
-    public void HideBannerAd()
-    {
-        _network?.HideBannerAd();
-        Debug("Hide banner Ad", _settings.Debug);
-    }
-
-    public void ShowInterstitialAd(Action? interstitialAdClosed, string placement)
+    protected void TryShowInterstitial(Action? interstitialAdClosed, string placement, string notReadyLine)
     {
         if (_isNoAds)
         {
@@ -97,36 +140,119 @@ public class MediationService : ServiceBase, IMediationService
 
         if (!InterstitialAdIsReady)
         {
-            Error("Interstitial Ad are not ready", true);
+            Error(notReadyLine, true);
             return;
         }
 
         _interstitialAdClosed = interstitialAdClosed;
         var source = placement + "_Interstitial";
         Debug("Show interstitial Ad, source '" + source + "'", _settings.Debug);
-        _network!.ShowInterstitialAd(source);
+        _mediationNetwork!.ShowInterstitialAd(source);
     }
 
-    public void ShowRewardedAd(Action? rewardedAdCompleted, Action? rewardedAdClosed, string placement)
+    protected void TryShowRewarded(Action? rewardedAdCompleted, Action? rewardedAdClosed, string placement, string notReadyLine)
     {
         if (!RewardedAdIsReady)
         {
-            Error("Rewarded Ad are not ready", true);
+            Error(notReadyLine, true);
             return;
         }
 
-        _rewardedAdCompleted = rewardedAdCompleted;
-        _rewardedAdClosed = rewardedAdClosed;
+        // A request still waiting for a late reward gets its verdict before the new one takes its place.
+        SettleClosedRewardedRequest(force: true);
+        _rewardedRequest = new RewardedRequest(++_lastRewardedId, placement, rewardedAdCompleted, rewardedAdClosed);
         _isRewardedComplete = false;
         var source = placement + "_Rewarded";
         Debug("Show rewarded Ad, source '" + source + "'", _settings.Debug);
-        _network!.ShowRewardedAd(source);
+        _mediationNetwork!.ShowRewardedAd(source);
+    }
+
+    protected void LoadCounters()
+    {
+        if (_preferencesSaveService == null)
+            return;
+        var key = _settings.PrefsKey;
+        _bannerAdCount = _preferencesSaveService.LoadInt(key + BannerCountSuffix, 0);
+        _interstitialAdCount = _preferencesSaveService.LoadInt(key + InterstitialCountSuffix, 0);
+        _rewardedAdCount = _preferencesSaveService.LoadInt(key + RewardedCountSuffix, 0);
+        _isNoAds = _preferencesSaveService.LoadBool(key + NoAdsSuffix, false);
+    }
+
+    protected void SubscribeBus()
+    {
+        _eventBus?.Subscribe<AdsEvent>(HandleAdsEvent);
+        _eventBus?.Subscribe<AdRevenueData>(HandleAdRevenue);
+    }
+
+    protected void UnsubscribeBus()
+    {
+        _eventBus?.Unsubscribe<AdsEvent>(HandleAdsEvent);
+        _eventBus?.Unsubscribe<AdRevenueData>(HandleAdRevenue);
+    }
+
+    /// <summary>Sets the countdown to the length of the next one.</summary>
+    protected virtual void ResetCountdown() => _interstitialInterval = _settings.InterstitialAdInterval;
+
+    /// <summary>Whether the countdown may run in this step.</summary>
+    protected virtual bool CountdownRuns => !_isNoAds && _settings.AutoShowInterstitialAd;
+
+    /// <summary>The countdown reached 0: the next one starts and an interstitial is asked for.</summary>
+    protected virtual void OnCountdownFinished()
+    {
+        ResetCountdown();
+        ShowInterstitialAd(null, "AutoShowInterstitialAd");
+    }
+
+    /// <summary>One fixed step of the automatic interstitial countdown: at most one second per step.</summary>
+    protected void TickCountdown()
+    {
+        SettleClosedRewardedRequest(force: false);
+        if (!CountdownRuns)
+            return;
+        _deltaTimer += Time.FixedDeltaTime;
+        if (_deltaTimer < 1f)
+            return;
+        _deltaTimer -= 1f;
+        _interstitialInterval--;
+        if (_interstitialInterval <= _settings.InterstitialAdCheckTimer && !InterstitialAdIsReady)
+            _interstitialInterval += _settings.InterstitialAdCheckTimer;
+        if (_interstitialInterval > _settings.InterstitialAdWarningTimer)
+            return;
+        EnsureWarningLabel();
+        // The countdown ends at 0 or below, so a start length of 0 or less cannot keep it waiting.
+        OnInterstitialAdTimerUpdate?.Invoke(Math.Max(0, _interstitialInterval));
+        if (_interstitialInterval <= 0)
+            OnCountdownFinished();
+    }
+
+    /// <summary>Deactivates the live label without destroying it (the next countdown shows it again).</summary>
+    protected void HideWarningLabel()
+    {
+        if (InterstitialAdWarning is { } label)
+            label.GameObject.SetActive(false);
+    }
+
+    private void EnsureWarningLabel()
+    {
+        if (InterstitialAdWarning is { } live)
+        {
+            if (!live.GameObject.ActiveSelf)
+                live.GameObject.SetActive(true);
+            return;
+        }
+
+        Debug("Create interstitial ad warning object", _settings.Debug);
+        _interstitialAdWarning = _factory?.Instantiate<InterstitialAdWarning>(_settings.InterstitialAdWarningTemplate);
+        if (_interstitialAdWarning == null)
+            return;
+        GameObject.DontDestroyOnLoad(_interstitialAdWarning.GameObject);
+        _interstitialAdWarning.Bind(this);
     }
 
     private void SetNoAds(bool value, string line)
     {
         _isNoAds = value;
-        _preferences?.SaveBool(_settings.PrefsKey + NoAdsSuffix, value);
+        _preferencesSaveService?.SaveBool(_settings.PrefsKey + NoAdsSuffix, value);
         Debug(line, _settings.Debug);
     }
 
@@ -146,15 +272,13 @@ public class MediationService : ServiceBase, IMediationService
                 OnInterstitialAdLoaded?.Invoke(true);
                 break;
             case AdsEvent.InterstitialAdOpened:
-                Debug("Interstitial Ad opened", _settings.Debug);
-                OnInterstitialAdLoaded?.Invoke(false);
+                OnInterstitialOpened();
                 break;
             case AdsEvent.InterstitialAdClosed:
-                Debug("Interstitial Ad closed", _settings.Debug);
-                _interstitialAdClosed?.Invoke();
+                OnInterstitialClosed();
                 break;
             case AdsEvent.InterstitialAdError:
-                Error("Interstitial Ad error, enable 'Debug'", true);
+                OnInterstitialError();
                 break;
             case AdsEvent.RewardedAdLoaded:
                 Debug("Rewarded Ad loaded", _settings.Debug);
@@ -165,25 +289,116 @@ public class MediationService : ServiceBase, IMediationService
                 OnRewardedAdLoaded?.Invoke(false);
                 break;
             case AdsEvent.RewardedAdCompleted:
-                Debug("Rewarded Ad completed", _settings.Debug);
-                _isRewardedComplete = true;
-                _rewardedAdCompleted?.Invoke();
+                OnRewardedCompleted();
                 break;
             case AdsEvent.RewardedAdClosed:
-                if (!_isRewardedComplete)
-                {
-                    Debug("The user has not earned the reward", _settings.Debug);
-                    _rewardedAdClosed?.Invoke();
-                }
-
-                Debug("Rewarded Ad closed", _settings.Debug);
+                OnRewardedClosed();
                 break;
             case AdsEvent.RewardedAdError:
-                Error("Rewarded Ad error, enable 'Debug'", true);
+                OnRewardedError();
                 break;
             default:
                 Error($"Unknown type '{adsEvent}' in enum 'AdsEvent'", true);
                 break;
         }
+    }
+
+    protected virtual void OnInterstitialOpened()
+    {
+        Debug("Interstitial Ad opened", _settings.Debug);
+        OnInterstitialAdLoaded?.Invoke(false);
+    }
+
+    protected virtual void OnInterstitialClosed()
+    {
+        Debug("Interstitial Ad closed", _settings.Debug);
+        ResetCountdown();
+        _interstitialAdClosed?.Invoke();
+    }
+
+    protected virtual void OnInterstitialError() => Error("Interstitial Ad error, enable 'Debug'", true);
+
+    protected virtual void OnRewardedError()
+    {
+        Error("Rewarded Ad error, enable 'Debug'", true);
+        // A failed show never pays: the request ends unpaid, and a stray reward later finds nothing waiting.
+        if (_rewardedRequest is not { Paid: false } failed)
+            return;
+        _rewardedRequest = null;
+        failed.Closed?.Invoke();
+    }
+
+    private void OnRewardedCompleted()
+    {
+        var request = _rewardedRequest;
+        if (request == null || request.Paid)
+        {
+            Debug("Rewarded Ad completed, but no request is waiting for it: ignored", _settings.Debug);
+            return;
+        }
+
+        Debug("Rewarded Ad completed", _settings.Debug);
+        request.Paid = true;
+        _isRewardedComplete = true;
+        if (request.IsClosed)
+            _rewardedRequest = null;
+        request.Completed?.Invoke();
+    }
+
+    protected virtual void OnRewardedClosed()
+    {
+        var request = _rewardedRequest;
+        if (request is { Paid: true })
+            _rewardedRequest = null;
+        else if (request is { IsClosed: false })
+        {
+            // The network may still report the reward just after the close; the verdict waits a moment.
+            request.IsClosed = true;
+            request.ClosedAt = Time.RealtimeSinceStartup;
+        }
+
+        Debug("Rewarded Ad closed", _settings.Debug);
+    }
+
+    /// <summary>Gives a closed, unpaid request its "not earned" verdict once its late-reward wait is over.</summary>
+    protected void SettleClosedRewardedRequest(bool force)
+    {
+        if (_rewardedRequest is not { IsClosed: true, Paid: false } request)
+            return;
+        if (!force && Time.RealtimeSinceStartup - request.ClosedAt < LateRewardSeconds)
+            return;
+        _rewardedRequest = null;
+        Debug("The user has not earned the reward", _settings.Debug);
+        request.Closed?.Invoke();
+    }
+
+    private void HandleAdRevenue(AdRevenueData data)
+    {
+        var type = Enum.TryParse<MediationAdType>(data.AdType, out var parsed) && Enum.IsDefined(parsed) ? parsed : MediationAdType.None;
+        switch (type)
+        {
+            case MediationAdType.Rewarded:
+                if (_settings.SendRewardedAdCount)
+                    _eventBus?.Invoke(new RewardedAdData { Count = Count(ref _rewardedAdCount, RewardedCountSuffix) });
+                break;
+            case MediationAdType.Interstitial:
+                if (_settings.SendInterstitialAdCount)
+                    _eventBus?.Invoke(new InterstitialAdData { Count = Count(ref _interstitialAdCount, InterstitialCountSuffix) });
+                break;
+            case MediationAdType.Banner:
+                if (_settings.SendBannerAdCount)
+                    _eventBus?.Invoke(new BannerAdData { Count = Count(ref _bannerAdCount, BannerCountSuffix) });
+                break;
+            default:
+                Error($"Unknown type '{data.AdType}' in enum 'MediationAdType'", true);
+                break;
+        }
+    }
+
+    private int Count(ref int counter, string suffix)
+    {
+        counter++;
+        _preferencesSaveService?.SaveInt(_settings.PrefsKey + suffix, counter);
+        return counter;
     }
 }

@@ -1,0 +1,4 @@
+namespace Nolva.Services.Mediation;
+
+/// <summary>Placeholder for a CAS mediation integration, selected by <see cref="MediationNetwork.CAS"/>.</summary>
+public sealed class CASNetwork(bool debug) : UnsupportedNetwork(debug);
