@@ -36,6 +36,17 @@ public static class PublishingSdk
         }
     }
 
+    /// <summary>The no-ads state: the "Publishing" section's NoAds of "settings/sdk".</summary>
+    public static bool NoAds => Resources.Load<PublishingSdkSettings>(PublishingSdkSettings.ResourcePath)?.Publishing?.NoAds ?? false;
+
+    /// <summary>
+    /// The countdown interstitial: a warning of <paramref name="warningSeconds"/>, the ad itself, then a pause of
+    /// <paramref name="pauseSeconds"/> before play goes on. <paramref name="onAnyClose"/> runs when the ad goes away
+    /// (also when it could not be shown), the others after their phase. All on the main thread.
+    /// </summary>
+    public static void ShowCountdownInterstitial(int warningSeconds, int pauseSeconds, Action? onAnyClose, Action? afterWarning, Action? afterPause) =>
+        PublishingCountdownAd.Start(warningSeconds, pauseSeconds, onAnyClose, afterWarning, afterPause);
+
     /// <summary>The analytics part's game-ready call: the game finished loading and can be played.</summary>
     public static void GameReady()
     {

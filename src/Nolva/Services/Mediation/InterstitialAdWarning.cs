@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Nolva.Infrastructure;
@@ -47,6 +48,6 @@ public sealed class InterstitialAdWarning : MonoNolva
         }
 
         if (_text != null)
-            _text.Value = _localize?.Invoke(_advertisingViaKey, seconds) ?? string.Format(_advertisingViaKey, seconds);
+            _text.Value = _localize?.Invoke(_advertisingViaKey, seconds) ?? string.Format(CultureInfo.InvariantCulture, _advertisingViaKey, seconds);
     }
 }
