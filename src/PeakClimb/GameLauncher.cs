@@ -77,6 +77,7 @@ public static class GameLauncher
             GameRandom.Seed = options.Seed;
             LaunchSettings.TargetScene = options.Scene;
             LaunchSettings.Language = options.Language;
+            LaunchSettings.NoAds = options.NoAds;
             var hostOptions = new HostOptions
             {
                 Catalog = catalog,

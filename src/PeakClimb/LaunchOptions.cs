@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? LogPath { get; init; }
     public string? Language { get; init; }
+    public bool NoAds { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The shortest headless frame: below it a run of seconds means billions of frames, not a test.</summary>
@@ -36,6 +37,7 @@ public sealed record LaunchOptions
           --screenshot FILE    save the last frame as PNG (windowed runs)
           --log FILE           also write the log to FILE
           --lang CODE          language of the texts (en, ru)
+          --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
           --help               show this text
         """;
 
@@ -70,6 +72,7 @@ public sealed record LaunchOptions
                     "--screenshot" => options with { ScreenshotPath = PathValue() },
                     "--log" => options with { LogPath = PathValue() },
                     "--lang" => options with { Language = Value() },
+                    "--no-ads" => options with { NoAds = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{name}'"),
                 };

@@ -38,6 +38,7 @@ public sealed class ReplayTests : IDisposable
     public void Dispose()
     {
         GameRandom.Seed = null;
+        LaunchSettings.NoAds = false;
         Directory.Delete(_directory, recursive: true);
     }
 
@@ -68,10 +69,11 @@ public sealed class ReplayTests : IDisposable
     private (string Hash, string Trace) Replay(string name)
     {
         var (options, error) = LaunchOptions.Parse(["--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", Path.Combine(_directory, name)]);
+            "--data-dir", Path.Combine(_directory, name), "--no-ads"]);
         Assert.Null(error);
         GameRandom.Seed = options!.Seed;
         LaunchSettings.TargetScene = null;
+        LaunchSettings.NoAds = options.NoAds;
         Log.SetSinks();
         var trace = new StringBuilder();
         using (var host = new HeadlessHost(new HostOptions

@@ -8,4 +8,10 @@ public static class LaunchSettings
 
     /// <summary>Language code asked for on the command line ("en", "ru"), or null.</summary>
     public static string? Language { get; set; }
+
+    /// <summary>
+    /// The run plays without advertisements the game would show on its own (interstitials, banners, app-open ads);
+    /// ads the player asks for still come.
+    /// </summary>
+    public static bool NoAds { get; set; }
 }

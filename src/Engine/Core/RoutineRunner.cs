@@ -71,6 +71,9 @@ public sealed class RoutineRunner
                 handle.Stop();
                 return;
             }
+            // The routine may have stopped itself, directly or by disabling or destroying its owner.
+            if (handle.IsDone)
+                return;
             if (!moved)
             {
                 handle.Stack.Pop();

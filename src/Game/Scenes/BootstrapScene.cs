@@ -9,6 +9,7 @@ using Game.App.Services.AppUpdate;
 using Game.App.Services.SceneLoader;
 using Game.App.Services.UI.Windows;
 using Game.App.Services.UI.Windows.RateUs;
+using Game.Monetization.Ads;
 using Nolva.Infrastructure;
 
 namespace Game.Scenes;
@@ -38,6 +39,15 @@ public sealed class BootstrapScene : SceneBuilder
         ModeFunnelSceneListener.Bootstrap();
         AppsFlyerAdAndIAPCallbacks.PlaceLocal();
         MenuWindowOpener.Bootstrap();
+        PlaceAdvertising();
+    }
+
+    /// <summary>The ad service with its consent step, the countdown-ad timer and the age question, before mediation starts.</summary>
+    public static void PlaceAdvertising()
+    {
+        AdMobService.Place();
+        AdCall.Place();
+        new GameObject("AgeGateService").AddComponent<AgeGateService>().requireAgeGate = AdMobSettings.Load().requireAgeGate;
     }
 
     /// <summary>The host, curtain and window prefabs the settings name.</summary>
@@ -52,5 +62,6 @@ public sealed class BootstrapScene : SceneBuilder
         LoadingCurtainFactory.Register();
         WindowTemplates.Register();
         RateUsWindowTemplates.Register();
+        AdTemplates.Register();
     }
 }

@@ -12,6 +12,7 @@ using Game.Climb.Hud;
 using Game.Climb.Pets;
 using Game.Climb.Rewards;
 using Game.Climb.Towers;
+using Game.Monetization.Ads;
 using Game.Scenes.Climb;
 
 namespace Game.Scenes;
@@ -69,6 +70,7 @@ public sealed class GameScene : SceneBuilder
         ClimbSounds.Create(player, hud.Canvas).Listen(panels);
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject("AdCallStarter").AddComponent<AdCallStarter>();
     }
 
     private static void CreateCounters(ClimbHud hud)

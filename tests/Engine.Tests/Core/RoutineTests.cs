@@ -83,6 +83,38 @@ public sealed class RoutineTests
         Assert.Equal(2, log.Count);
     }
 
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void A_routine_that_stops_itself_ends_there_and_the_frame_goes_on(string how)
+    {
+        using var host = TestHosts.Empty();
+        var owner = new GameObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        RoutineHandle? self = null;
+        IEnumerator StopsItself()
+        {
+            yield return null;
+            switch (how)
+            {
+                case "handle": owner.StopRoutine(self); break;
+                case "disable": owner.Enabled = false; break;
+                case "deactivate": owner.GameObject.SetActive(false); break;
+                default: GameObject.Destroy(owner.GameObject); break;
+            }
+            log.Add("stopped");
+        }
+
+        self = owner.StartRoutine(StopsItself());
+        host.RunFrames(3);
+
+        Assert.True(self.IsDone);
+        Assert.Equal(["stopped"], log);
+        Assert.Equal(0, host.World.UnhandledExceptionCount);
+    }
+
     [Fact]
     public void WorkPostedFromAnotherThreadRunsOnTheMainThreadInOrder()
     {

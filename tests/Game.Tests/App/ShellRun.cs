@@ -20,8 +20,10 @@ internal sealed class ShellRun : IDisposable
     private readonly bool _ownsDataDirectory;
 
     public ShellRun(SceneBuilder? game = null, string? targetScene = null, string? language = null, SceneBuilder? bootstrap = null,
-        string? resourcesRoot = null, string? dataDirectory = null, string? script = null, params SceneBuilder[] extra)
+        string? resourcesRoot = null, string? dataDirectory = null, string? script = null, bool ads = false, params SceneBuilder[] extra)
     {
+        // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
+        LaunchSettings.NoAds = !ads;
         Log.Enabled = true;
         Log.SetSinks(_log);
         Resources.Root = resourcesRoot ?? GameResources;
@@ -79,6 +81,7 @@ internal sealed class ShellRun : IDisposable
             new GameObject("BootstrapWrapper").AddComponent<Nolva.Infrastructure.BootstrapWrapper>();
             GameplayPauseWatcher.Bootstrap();
             GameplayPause.Bootstrap();
+            BootstrapScene.PlaceAdvertising();
         });
 
     public void Dispose()
@@ -87,6 +90,7 @@ internal sealed class ShellRun : IDisposable
         Resources.Root = GameResources;
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = null;
+        LaunchSettings.NoAds = false;
         Log.SetSinks();
         if (!_ownsDataDirectory)
             return;

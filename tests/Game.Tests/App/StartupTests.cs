@@ -22,7 +22,9 @@ public sealed class StartupTests
         Assert.False(run.Curtain.IsShown);
         Assert.Empty(run.Errors);
         Assert.Empty(Service.Container!.UnmetDependencies);
-        Assert.IsType<MediationService>(Service.Container!.GetSingle<IMediationService>());
+        var mediation = Assert.IsType<CustomMediationService>(Service.Container!.GetSingle<IMediationService>());
+        Assert.True(mediation.IsInitialized);
+        Assert.NotNull(mediation.GetMediationNetwork());
     }
 
     [Fact]
@@ -42,7 +44,8 @@ public sealed class StartupTests
         Assert.Equal(["fetch", "mediation in Bootstrap"], StagedHost.Events);
         var mediation = (CustomMediationService)Service.Container!.GetSingle<IMediationService>()!;
         Assert.True(mediation.IsInitialized);
-        Assert.Equal(45, mediation.RemoteInterstitialInterval);
+        // The regular length is the one the fetch stored in the engine's store; without it, the settings' 90.
+        Assert.Equal(90, mediation.RemoteInterstitialInterval);
         Assert.Equal(30, mediation.FirstInterstitialInterval);
         Assert.Empty(run.Errors);
     }

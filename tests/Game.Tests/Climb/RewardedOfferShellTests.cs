@@ -1,23 +1,26 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Storage;
+using Game.App.Services.Mediation;
 using Game.Climb.Climbing;
 using Game.Climb.RateUs;
 using Game.Climb.Rewards;
 using Game.Scenes.Climb;
+using Game.Sdk.Ads;
 using Nolva.Services;
 using Nolva.Services.Mediation;
 
 namespace Game.Tests.Climb;
 
-/// <summary>The x2 offer answered through the real container: the shell's mediation service and its fake network.</summary>
+/// <summary>The x2 offer answered through the real container: the game's mediation service, the AdMob service and the local ads SDK.</summary>
 public sealed class RewardedOfferShellTests
 {
     [Fact]
-    public void The_fourth_good_climb_offers_x2_and_clicking_it_banks_twice_the_climb_coins_through_the_fake_network()
+    public void The_fourth_good_climb_offers_x2_and_a_watched_rewarded_ad_banks_twice_the_climb_coins()
     {
         using var play = new ShellPlay();
         Assert.True(play.RunUntilScene("Game"), "the run did not reach Game");
-        Assert.IsType<MediationService>(Service.Container!.GetSingle<IMediationService>());
+        var mediation = Assert.IsType<CustomMediationService>(Service.Container!.GetSingle<IMediationService>());
 
         // Wings that tire at 15: every climb above 5 units is a good one, and on tower 0 the fourth offers x2.
         var climb = ClimbSystem.Instance!;
@@ -47,10 +50,21 @@ public sealed class RewardedOfferShellTests
         Assert.True(banked > 0 && coins > 5, $"banked {banked}, climb coins {coins}");
         Assert.True(offer.ActiveInHierarchy);
 
+        Assert.True(mediation.RewardedAdIsReady, "no rewarded ad was loaded after the climbs");
         play.Play($"0.5 click {ClimbHudFactory.X2ButtonName}");
-        play.Host.RunSeconds(0.6);
+        Assert.True(play.Host.RunUntil(() => GameObject.Find("AdOverlayRewarded") != null, 120), "the rewarded ad never opened");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(AudioListener.Pause);
+        Assert.Equal(banked, money.Total);
 
-        Assert.Contains("Show fake rewarded Ad", play.Lines.Select(l => l[(l.LastIndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        // Watched to its end: the reward comes while the ad is still up; closing it gives the game back.
+        play.Host.RunSeconds(SimulatedAdsSdk.Current.Knobs.RewardedWatchSeconds + 0.2);
+        Assert.Equal(banked + 2 * coins, money.Total);
+        play.Play($"0 click {FullScreenAdOverlay.CloseButtonName}");
+        play.Host.RunSeconds(0.3);
+        Assert.Null(GameObject.Find("AdOverlayRewarded"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Pause);
         Assert.Equal(banked + 2 * coins, money.Total);
         Assert.Equal(MoneyBalance.ToStoredText(banked + 2 * coins), SdkPrefs.GetString(MoneyBalance.LongKey));
         Assert.Equal(0, tracker.SessionCoins);

@@ -18,8 +18,10 @@ internal sealed class ShellPlay : IDisposable
     private readonly MemoryLogSink _log = new();
     private readonly ScriptSlot _input = new();
 
-    public ShellPlay()
+    public ShellPlay(bool ads = false)
     {
+        // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
+        LaunchSettings.NoAds = !ads;
         Log.Enabled = true;
         Log.SetSinks(_log);
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -56,6 +58,7 @@ internal sealed class ShellPlay : IDisposable
     {
         Host.Dispose();
         LaunchSettings.Language = null;
+        LaunchSettings.NoAds = false;
         Log.SetSinks();
         try
         {

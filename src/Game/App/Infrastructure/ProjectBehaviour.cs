@@ -45,9 +45,7 @@ public class ProjectBehaviour : ProjectBehaviourBase
 
     protected override void RegisterAnalyticsService() => RegisterService<IAnalyticsService>(LocalAnalytics.CreateService());
 
-    // Seam: the advertising work replaces this with the game's CustomMediationService over the AdMob bridge.
-    // Until then the framework service with its fake network stands here, so every ad request is answered.
-    protected override void RegisterMediationService() => RegisterService<IMediationService>(new MediationService());
+    protected override void RegisterMediationService() => RegisterService<IMediationService>(new CustomMediationService());
 
     protected override void RegisterSaveLoadService() =>
         RegisterService<ISaveLoadService<ProgressData>>(new SaveLoadService<ProgressData>());

@@ -27,7 +27,7 @@ public sealed partial class AdMobService
     private RoutineHandle? _appOpenShowRoutine;
     private RoutineHandle? _appOpenSafetyRoutine;
 
-    public bool IsAppOpenEnabled() => enableAppOpen && !string.IsNullOrEmpty(androidIds.appOpen);
+    public bool IsAppOpenEnabled() => enableAppOpen && !LaunchSettings.NoAds && !string.IsNullOrEmpty(androidIds.appOpen);
 
     public void ClearPendingAppOpen() => pendingAppOpenShow = false;
 

@@ -36,8 +36,9 @@ public static class PublishingSdk
         }
     }
 
-    /// <summary>The no-ads state: the "Publishing" section's NoAds of "settings/sdk".</summary>
-    public static bool NoAds => Resources.Load<PublishingSdkSettings>(PublishingSdkSettings.ResourcePath)?.Publishing?.NoAds ?? false;
+    /// <summary>The no-ads state: the command line's <c>--no-ads</c>, or the "Publishing" section's NoAds of "settings/sdk".</summary>
+    public static bool NoAds =>
+        LaunchSettings.NoAds || (Resources.Load<PublishingSdkSettings>(PublishingSdkSettings.ResourcePath)?.Publishing?.NoAds ?? false);
 
     /// <summary>
     /// The countdown interstitial: a warning of <paramref name="warningSeconds"/>, the ad itself, then a pause of

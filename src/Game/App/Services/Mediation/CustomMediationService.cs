@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.App.Services.CustomFirebaseServices;
@@ -61,6 +62,13 @@ public class CustomMediationService : MediationService
         _firstInterstitialInterval = (int)data.ad_start;
         _mediationNetwork = new AdMobNetworkMediation(_settings, _eventBus);
         LoadCounters();
+        if (LaunchSettings.NoAds)
+        {
+            // For this run only: the stored switch stays as it was.
+            _isNoAds = true;
+            Debug("No Ads for this run (command line)", _settings.Debug);
+        }
+
         var firstEnterKey = _settings.PrefsKey + FirstEnterSuffix;
         if (_preferencesSaveService != null && !_preferencesSaveService.HasKey(firstEnterKey))
             _preferencesSaveService.SaveBool(firstEnterKey, true);
