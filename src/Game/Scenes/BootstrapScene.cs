@@ -28,6 +28,8 @@ public sealed class BootstrapScene : SceneBuilder
     {
         UThread.Init();
         RegisterTemplates();
+        // The ad service must exist before the host's loading state starts mediation.
+        PlaceAdvertising();
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -39,7 +41,6 @@ public sealed class BootstrapScene : SceneBuilder
         ModeFunnelSceneListener.Bootstrap();
         AppsFlyerAdAndIAPCallbacks.PlaceLocal();
         MenuWindowOpener.Bootstrap();
-        PlaceAdvertising();
     }
 
     /// <summary>The ad service with its consent step, the countdown-ad timer and the age question, before mediation starts.</summary>

@@ -78,10 +78,10 @@ internal sealed class ShellRun : IDisposable
                 host.AddComponent<THost>();
                 return host;
             });
+            BootstrapScene.PlaceAdvertising();
             new GameObject("BootstrapWrapper").AddComponent<Nolva.Infrastructure.BootstrapWrapper>();
             GameplayPauseWatcher.Bootstrap();
             GameplayPause.Bootstrap();
-            BootstrapScene.PlaceAdvertising();
         });
 
     public void Dispose()
