@@ -20,6 +20,13 @@ public static class OrbitMath
     public static float Approach(float current, float wanted, float deltaSeconds, float lerpSpeed) =>
         current + (wanted - current) * Math.Clamp(deltaSeconds * lerpSpeed, 0f, 1f);
 
+    /// <summary>
+    /// The camera's distance this frame: straight in to <paramref name="wanted"/> when that is closer (an obstacle came
+    /// between), eased out with <see cref="Approach"/> when it is farther.
+    /// </summary>
+    public static float Follow(float current, float wanted, float deltaSeconds, float lerpSpeed) =>
+        wanted < current ? wanted : Approach(current, wanted, deltaSeconds, lerpSpeed);
+
     /// <summary>Camera position at <paramref name="distance"/> behind the pivot along the rotation.</summary>
     public static Vector3 Position(Vector3 pivot, Quaternion rotation, float distance) =>
         pivot + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);

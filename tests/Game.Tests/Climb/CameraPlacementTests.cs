@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.InputSystem;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Climb.Climbing;
+using Game.Climb.Controls;
+using Game.Scenes;
+using Game.Scenes.Climb;
+
+namespace Game.Tests.Climb;
+
+/// <summary>Where the orbit camera of the real "Game" scene ends up when walls crowd it.</summary>
+public sealed class CameraPlacementTests
+{
+    private static HeadlessHost Host(string script = "") => new(new HostOptions
+    {
+        Catalog = new SceneCatalog(new GameScene()),
+        Input = new ScriptedInputSource(InputScript.Parse(script)),
+    });
+
+    private static GameObject Player => GameObject.FindWithTag(PlayerFactory.PlayerTag)!;
+
+    private static CameraController Orbit => GameObject.FindObjectOfType<CameraController>()!;
+
+    private static bool InsideGeometry(Vector3 at) =>
+        PhysicsWorld.Current.OverlapSphere(at, 0.05f, Orbit._cameraObstacleLayer).Length > 0;
+
+    private static float FromPivot() => Vector3.Distance(Orbit.Transform.Position, Player.Transform.Position + new Vector3(0f, Orbit._offset.Y, 0f));
+
+    private static bool MeshesShown() => Player.GetComponentsInChildren<MeshRenderer>().All(m => m.Enabled);
+
+    [Fact]
+    public void Turned_round_at_the_foot_of_the_wall_the_camera_rises_over_the_player_instead_of_entering_the_head()
+    {
+        using var host = Host("0.1 hold W 4");
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.IsClimbing, 5 * 60), "never reached the wall");
+        host.RunSeconds(4); // let go: back on the lawn at the foot of the wall
+        Orbit._yaw = 180f; // looking at the player's face, the wall right behind the camera
+
+        var worst = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.RunFrame();
+            Assert.False(InsideGeometry(Orbit.Transform.Position), $"frame {frame}: camera inside geometry at {Orbit.Transform.Position}");
+            Assert.True(FromPivot() >= Orbit._hideTargetDistance || Orbit.IsTargetHidden, $"frame {frame}: camera in the head");
+            worst = Math.Min(worst, FromPivot());
+        }
+
+        Assert.True(FromPivot() >= Orbit._minDistance - 0.05f, $"settled at {FromPivot()}");
+        Assert.True(Orbit._effectivePitch > Orbit._pitch + 5f, "the camera did not rise");
+        Assert.True(MeshesShown());
+    }
+
+    [Fact]
+    public void With_no_room_anywhere_the_camera_comes_close_without_entering_the_wall_and_hides_the_player_until_it_can_back_off()
+    {
+        using var host = Host();
+        host.RunSeconds(0.5);
+        var wall = new GameObject("TightWall") { Layer = Layers.Obstacle };
+        wall.Transform.Position = Player.Transform.Position + new Vector3(0f, 10f, -0.8f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 40f, 0.4f);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.RunFrame();
+            Assert.False(InsideGeometry(Orbit.Transform.Position), $"frame {frame}: camera inside the wall");
+        }
+
+        Assert.True(Orbit.IsTargetHidden);
+        Assert.False(MeshesShown());
+
+        GameObject.Destroy(wall);
+        host.RunSeconds(1);
+        Assert.False(Orbit.IsTargetHidden);
+        Assert.True(MeshesShown());
+        Assert.Equal(Orbit._distance, FromPivot(), 1);
+    }
+
+    [Fact]
+    public void Reset_puts_the_camera_behind_the_target_and_holds_the_pose_for_one_frame_even_while_dragging()
+    {
+        using var host = Host("0.4 move 1500 500\n0.5 drag right 400 0 2");
+        host.RunSeconds(1.0);
+        Assert.NotEqual(0f, Orbit._yaw);
+
+        Orbit.ResetCamera();
+        var pose = (Orbit.Transform.Position, Orbit.Transform.Rotation);
+        var expected = Player.Transform.Position + new Vector3(0f, 2f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -5f), OrbitMath.Rotation(25f, 0f));
+        Assert.Equal(expected, pose.Position);
+        host.RunFrame();
+
+        Assert.Equal(pose, (Orbit.Transform.Position, Orbit.Transform.Rotation));
+        Assert.Equal((0f, 25f), (Orbit._yaw, Orbit._pitch));
+        host.RunFrame();
+        Assert.NotEqual(0f, Orbit._yaw); // the drag steers again from the next frame on
+    }
+}
