@@ -100,10 +100,17 @@ public sealed class BootstrapFlowTests
 
         Assert.Equal("Tired! Climbing is slower up here", Label("TiredText"));
         Assert.Equal("Нет, спасибо", ButtonLabel(ClimbHudFactory.CancelButtonName));
+        Cup.Instance!.Take();
+        Assert.Equal("Cup taken! It comes back when you land", CupNotice()); // hidden at the switch, right when shown
+        Service.Container!.GetSingle<ILocalizationService>()!.SetLanguage(SystemLanguage.Russian);
+        Assert.Equal("Кубок взят! Он вернётся, когда приземлишься", CupNotice()); // shown, it follows at once
+        Service.Container!.GetSingle<ILocalizationService>()!.SetLanguage(SystemLanguage.English);
         Under(hud, "X2Panel").SetActive(true);
         Assert.Equal("No, thanks", ButtonLabel(ClimbHudFactory.CancelButtonName));
         Assert.Empty(run.Errors);
     }
+
+    private static string CupNotice() => Cup.Instance!.resetText!.GetComponent<TextLabel>()!.Text;
 
     private static GameObject Under(Transform root, string name) =>
         FindUnder(root, name) ?? throw new InvalidOperationException("no '" + name + "' under '" + root.GameObject.Name + "'");

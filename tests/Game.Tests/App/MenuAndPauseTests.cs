@@ -110,6 +110,35 @@ public sealed class MenuAndPauseTests
     }
 
     [Fact]
+    public void A_menu_opened_while_standing_is_no_take_off_and_closing_it_is_no_landing()
+    {
+        using var play = new ShellPlay();
+        Assert.True(play.RunUntilScene("Game"));
+        play.Host.RunSeconds(1);
+        var lines = play.Lines.Count;
+
+        play.Play("0.1 press Escape\n2.1 press Escape");
+        play.Host.RunSeconds(3);
+
+        Assert.False(MenuOpen);
+        Assert.DoesNotContain(play.Lines.Skip(lines), l => l.Contains("Взлетел") || l.Contains("Приземлился"));
+    }
+
+    [Fact]
+    public void Settings_in_the_menu_closes_it_lets_play_go_on_and_opens_the_settings_panel()
+    {
+        using var play = new ShellPlay();
+        Assert.True(play.RunUntilScene("Game"));
+        play.Play("0.1 press Escape\n0.4 click MenuSettingsButton");
+        play.Host.RunSeconds(1.0);
+
+        Assert.False(MenuOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Game.Climb.Settings.SettingsPanel.Instance!.IsOpen);
+        Assert.Empty(play.Errors);
+    }
+
+    [Fact]
     public void Quit_in_the_menu_saves_both_stores_and_ends_the_run()
     {
         using var play = new ShellPlay();

@@ -129,7 +129,8 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
                 ModeFunnelAnalytics.TrackClimbStart();
             UpdateFatigue();
             var speed = ClimbSpeed.VerticalSpeed(a, climbSpeed, climbMultiplier, wingMultiplier, climbResistance);
-            controller?.Move(new Vector3(0f, speed * dt, 0f));
+            if (dt > 0f) // a move of nothing would clear the mover's ground flag while play stands still
+                controller?.Move(new Vector3(0f, speed * dt, 0f));
         }
         animator?.SetBool("IsClimbing", true);
         if (animator is not null)

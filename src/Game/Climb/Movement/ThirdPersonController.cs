@@ -80,6 +80,10 @@ public sealed class ThirdPersonController : Component
         if (controller is null || input is null)
             return;
         var dt = Time.DeltaTime;
+        // Play stands still (menu, focus loss): a move of nothing would clear the mover's ground flag and make the
+        // next frame look like a landing that banks the climb.
+        if (dt <= 0f)
+            return;
         isGrounded = controller.IsGrounded;
 
         if (climbSystem is { IsClimbing: true })

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.App.Common.UI;
 using Game.Climb.Hud;
 
 namespace Game.Climb.Settings;
@@ -8,7 +9,7 @@ namespace Game.Climb.Settings;
 /// The settings panel: one of the climb panels that exclude one another, so opening it closes the shop, the pet
 /// inventory and the tower panel through the scene's panel registry.
 /// </summary>
-public sealed class SettingsPanel : SingleInstance<SettingsPanel>
+public sealed class SettingsPanel : SingleInstance<SettingsPanel>, ISettingsPanel
 {
     public GameObject? _panel;
     public Button? _openButton;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.App.Services.Localization;
 using Game.Climb.Rewards;
 
 namespace Game.Scenes.Climb;
@@ -147,7 +148,8 @@ public static class ClimbWorldFactory
         var notice = new GameObject("CupResetText");
         notice.Transform.Position = layout.CupPosition + new Vector3(0f, 2.2f, 0f);
         var label = notice.AddComponent<TextLabel>();
-        label.Text = HudTexts.Get("cup.taken");
+        label.Text = HudTexts.Get(HudTexts.CupTaken);
+        notice.AddComponent<LocalizedText>()._key = HudTexts.KeyOf(HudTexts.CupTaken);
         label.Anchor = LabelAnchor.World;
         label.FontSize = 30f;
         label.Color = Color.White;

@@ -1,19 +1,25 @@
+using Engine.Rendering;
 using Engine.UI;
 using Nolva.Infrastructure;
 
 namespace Game.App.Services.Localization;
 
-/// <summary>Keeps the text on its object translated while enabled; without the service the text stays as built.</summary>
+/// <summary>
+/// Keeps the text on its object (an interface text or a world label) translated while enabled; without the service
+/// the text stays as built.
+/// </summary>
 public class LocalizedText : MonoNolva
 {
     public string _key = "";
     private ILocalizationService? _localization;
     private Text? _text;
+    private TextLabel? _label;
 
     protected override void Awake()
     {
         _localization = Nolva.Services.Service.Container != null ? GetService<ILocalizationService>() : null;
         _text = GameObject.GetComponent<Text>();
+        _label = GameObject.GetComponent<TextLabel>();
     }
 
     protected override void OnEnable()
@@ -37,7 +43,12 @@ public class LocalizedText : MonoNolva
 
     private void Refresh()
     {
-        if (_text != null && _localization != null && _key.Length > 0)
-            _text.Value = Shape(_localization.GetTranslation(_key));
+        if (_localization == null || _key.Length == 0)
+            return;
+        var shaped = Shape(_localization.GetTranslation(_key));
+        if (_text != null)
+            _text.Value = shaped;
+        if (_label != null)
+            _label.Text = shaped;
     }
 }

@@ -11,7 +11,8 @@ using Nolva.Services.StateMachine;
 namespace Game.App.Services.UI.Windows;
 
 /// <summary>
-/// The menu: play stands still while it is open. Resume closes it; the start button enters the game scene again
+/// The menu: play stands still while it is open. Resume closes it; settings closes it and opens the scene's
+/// settings panel (the button shows only where there is one); the start button enters the game scene again
 /// through the game state and a mode button goes straight to its mode's scene, both asking first when the current
 /// scene holds unbanked progress; quit saves and ends the game.
 /// </summary>
@@ -59,6 +60,17 @@ public sealed class MenuWindow : WindowBase, IWindow
             .SetButtonNameConfirm(Translate("Menu_Leave"))
             .SetButtonNameCancel(Translate("Menu_Stay"))
             .SetCallbackConfirm(leave);
+    }
+
+    /// <summary>Whether the scene has a settings panel for the menu's settings button.</summary>
+    public static bool HasSettings => GameObject.FindObjectOfType<ISettingsPanel>() != null;
+
+    /// <summary>Closes the menu (play goes on) and opens the scene's settings panel.</summary>
+    public void OpenSettings()
+    {
+        var settings = GameObject.FindObjectOfType<ISettingsPanel>();
+        Close();
+        settings?.Open();
     }
 
     /// <summary>Writes both stores and the progress record, then ends the game.</summary>

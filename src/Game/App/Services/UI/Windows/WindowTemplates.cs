@@ -73,8 +73,14 @@ public static class WindowTemplates
         Localize(resume, "Menu_Resume");
         resume.OnClick.AddListener(window.Close);
 
-        var start = UiFactory.Button(panel, "StartButton", "Play", new Vector2(480, 110));
-        start.Rect.AnchoredPosition = new Vector2(0, 10);
+        var settings = UiFactory.Button(panel, "MenuSettingsButton", "Settings", new Vector2(230, 110));
+        settings.Rect.AnchoredPosition = new Vector2(125, 10);
+        Localize(settings, "Settings_Title");
+        settings.OnClick.AddListener(window.OpenSettings);
+        settings.GameObject.SetActive(MenuWindow.HasSettings);
+
+        var start = UiFactory.Button(panel, "StartButton", "Play", new Vector2(MenuWindow.HasSettings ? 230 : 480, 110));
+        start.Rect.AnchoredPosition = new Vector2(MenuWindow.HasSettings ? -125 : 0, 10);
         Localize(start, "Menu_Play");
         start.OnClick.AddListener(window.Restart);
 
