@@ -20,9 +20,9 @@ public sealed class PurchaseRestartTests
     {
         var answered = new List<string>();
         run.Purchasing.InitiatePurchase(product, () => answered.Add("success"), () => answered.Add("failure"));
-        if (run.DialogIsOpen || run.Host.RunUntil(() => run.DialogIsOpen || answered.Count > 0, 60) && run.DialogIsOpen)
+        if (run.DialogIsOpen || run.WaitFor(() => run.DialogIsOpen || answered.Count > 0, 60) && run.DialogIsOpen)
             run.Click(PurchaseDialogPresenter.BuyButton);
-        Assert.True(run.Host.RunUntil(() => answered.Count > 0, 300));
+        Assert.True(run.WaitFor(() => answered.Count > 0, 300));
         Assert.Equal(["success"], answered);
     }
 
@@ -45,7 +45,7 @@ public sealed class PurchaseRestartTests
         var grants = 0;
         second.Purchasing.SetGrant(Speed, () => grants++);
         second.RunUntilInitialized();
-        Assert.True(second.Host.RunUntil(() => Transactions(data)[0]!["Finished"]!.GetValue<bool>(), 300), "the redelivery was not confirmed");
+        Assert.True(second.WaitFor(() => Transactions(data)[0]!["Finished"]!.GetValue<bool>(), 300), "the redelivery was not confirmed");
 
         Assert.Equal(0, grants);
         Assert.Empty(second.Revenue);
@@ -130,7 +130,7 @@ public sealed class PurchaseRestartTests
         var restored = new List<string>();
 
         run.Purchasing.RestoreTransactions(() => restored.Add("success"), () => restored.Add("failure"));
-        Assert.True(run.Host.RunUntil(() => restored.Count > 0, 120));
+        Assert.True(run.WaitFor(() => restored.Count > 0, 120));
 
         Assert.Equal(["success"], restored);
         Assert.Single(run.Revenue);

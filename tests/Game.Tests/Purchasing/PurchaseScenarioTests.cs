@@ -18,7 +18,7 @@ public sealed class PurchaseScenarioTests
         var data = StoreRun.NewDataDirectory();
         using (var run = new StoreRun(data, script: "3.0 click " + PurchaseDialogPresenter.BuyButton))
         {
-            Assert.True(run.Host.RunUntil(() => SceneLoading.Active.Name == GameScene.SceneName && run.Purchasing.IsInitialized, 300));
+            Assert.True(run.WaitFor(() => SceneLoading.Active.Name == GameScene.SceneName && run.Purchasing.IsInitialized, 300));
             Assert.Equal(1f, ClimbSystem.Instance!.wingMultiplier);
             var answers = new List<string>();
 
@@ -26,7 +26,7 @@ public sealed class PurchaseScenarioTests
             run.Purchasing.InitiatePurchase(Speed, () => answers.Add("success"), () => answers.Add("failure"));
             run.Host.RunFrame();
             Assert.True(run.DialogIsOpen);
-            Assert.True(run.Host.RunUntil(() => answers.Count > 0, 600), "the scripted click did not answer the dialog");
+            Assert.True(run.WaitFor(() => answers.Count > 0, 600), "the scripted click did not answer the dialog");
 
             Assert.Equal(["success"], answers);
             Assert.False(run.DialogIsOpen);
@@ -40,7 +40,7 @@ public sealed class PurchaseScenarioTests
         using (var run = new StoreRun(data))
         {
             var restored = new List<string>();
-            Assert.True(run.Host.RunUntil(() => SceneLoading.Active.Name == GameScene.SceneName && run.Purchasing.IsInitialized, 300));
+            Assert.True(run.WaitFor(() => SceneLoading.Active.Name == GameScene.SceneName && run.Purchasing.IsInitialized, 300));
             run.Purchasing.RestoreTransactions(() => restored.Add("success"), () => restored.Add("failure"));
             run.Host.RunSeconds(1);
 

@@ -87,7 +87,7 @@ public sealed class PurchasingServiceTests
 
         run.Purchasing.InitiatePurchase(Speed, () => { order.Add("success"); outcome.Success(); }, outcome.Failure);
         run.Click(PurchaseDialogPresenter.BuyButton);
-        Assert.True(run.Host.RunUntil(() => outcome.Calls.Count > 0, 300));
+        Assert.True(run.WaitFor(() => outcome.Calls.Count > 0, 300));
         run.Host.RunFrames(5);
 
         Assert.Equal(["grant", "success", "revenue"], order);
@@ -122,7 +122,7 @@ public sealed class PurchasingServiceTests
 
         run.Purchasing.InitiatePurchase(Speed, outcome.Success, outcome.Failure);
         run.Click(button);
-        Assert.True(run.Host.RunUntil(() => outcome.Calls.Count > 0, 300));
+        Assert.True(run.WaitFor(() => outcome.Calls.Count > 0, 300));
         run.Host.RunFrames(10);
 
         Assert.Equal(["failure"], outcome.Calls);
@@ -134,7 +134,7 @@ public sealed class PurchasingServiceTests
         var next = new Outcome();
         run.Purchasing.InitiatePurchase(Speed, next.Success, next.Failure);
         run.Click(PurchaseDialogPresenter.BuyButton);
-        Assert.True(run.Host.RunUntil(() => next.Calls.Count > 0, 300));
+        Assert.True(run.WaitFor(() => next.Calls.Count > 0, 300));
         Assert.Equal(["success"], next.Calls);
     }
 
@@ -149,7 +149,7 @@ public sealed class PurchasingServiceTests
         run.Purchasing.InitiatePurchase(Speed, first.Success, first.Failure);
         run.Purchasing.InitiatePurchase(Cups, second.Success, second.Failure);
         run.Click(PurchaseDialogPresenter.BuyButton);
-        Assert.True(run.Host.RunUntil(() => first.Calls.Count > 0, 300));
+        Assert.True(run.WaitFor(() => first.Calls.Count > 0, 300));
 
         Assert.Equal(["failure"], second.Calls);
         Assert.Equal(["success"], first.Calls);

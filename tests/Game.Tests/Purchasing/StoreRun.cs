@@ -80,14 +80,33 @@ internal sealed class StoreRun : IDisposable
     public static string NewDataDirectory() => Directory.CreateTempSubdirectory("store-data-").FullName;
 
     public void RunUntilInitialized() =>
-        Assert.True(Host.RunUntil(() => Purchasing.IsInitialized, 300), "the store did not start: " + string.Join(" | ", Errors));
+        Assert.True(WaitFor(() => Purchasing.IsInitialized), "the store did not start: " + string.Join(" | ", Errors));
+
+    /// <summary>
+    /// Runs frames until the condition holds, for at least <paramref name="minFrames"/> frames and at most a few
+    /// seconds of wall time: payments are charged on a worker thread, which a busy machine may start late.
+    /// </summary>
+    public bool WaitFor(Func<bool> condition, int minFrames = 300, double wallSeconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; ; frame++)
+        {
+            if (condition())
+                return true;
+            if (frame >= minFrames && clock.Elapsed.TotalSeconds > wallSeconds)
+                return false;
+            Host.RunFrame();
+            if (frame >= minFrames)
+                Thread.Sleep(1);
+        }
+    }
 
     public bool DialogIsOpen => GameObject.Find(Game.Sdk.Store.PurchaseDialogPresenter.DialogName) != null;
 
     /// <summary>Presses a dialog button as the pointer would, once the dialog is on screen.</summary>
     public void Click(string button)
     {
-        Assert.True(Host.RunUntil(() => GameObject.Find(button) != null, 120), "no '" + button + "' on screen");
+        Assert.True(WaitFor(() => GameObject.Find(button) != null, 120), "no '" + button + "' on screen");
         GameObject.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
     }
 
