@@ -28,21 +28,27 @@ public sealed class GameScene : SceneBuilder
     public const int TowerNumber = 0;
     public const int ClimbResistance = 1;
 
-    public GameScene(TowerLayout? layout = null) => Layout = layout ?? new TowerLayout();
+    public GameScene(TowerLayout? layout = null, TowerTheme? theme = null)
+    {
+        Layout = layout ?? new TowerLayout();
+        Theme = theme ?? TowerTheme.Meadow;
+    }
 
     public TowerLayout Layout { get; }
+
+    public TowerTheme Theme { get; }
 
     public override string Name => SceneName;
 
     public override void Build(Scene scene)
     {
         ClimbEffectsFactory.RegisterImpactTemplates();
-        ClimbWorldFactory.CreateLighting();
-        ClimbWorldFactory.CreateGround();
-        ClimbWorldFactory.CreateBounds(Layout.TowerCentre with { Y = 0f });
-        var walkZone = ClimbWorldFactory.CreateTower(Layout);
-        ClimbWorldFactory.CreateCup(Layout);
-        ClimbWorldFactory.CreateScenery(Layout);
+        ClimbWorldFactory.CreateLighting(Theme);
+        ClimbWorldFactory.CreateGround(Theme);
+        ClimbWorldFactory.CreateBounds(Layout.TowerCentre with { Y = 0f }, Theme);
+        var walkZone = ClimbWorldFactory.CreateTower(Layout, Theme);
+        ClimbWorldFactory.CreateCup(Layout, Theme);
+        ClimbWorldFactory.CreateScenery(Layout, Theme);
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
