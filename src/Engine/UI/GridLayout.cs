@@ -4,7 +4,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Places children in equal cells, row by row from the top-left. <see cref="Columns"/> fixes the column count;
-/// 0 fits as many columns as the width allows (at least one). <see cref="Spacing"/> is used on both axes.
+/// 0 fits as many columns as the width allows (at least one). <see cref="LayoutGroup.Spacing"/> is used on both axes.
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {

@@ -5,6 +5,7 @@ public interface IStoreListener
 {
     void OnInitialized(IStoreController controller, IStoreExtensions extensions);
 
+    /// <param name="reason">Why the store could not start.</param>
     /// <param name="message">The store's details, or null when it gave none.</param>
     void OnInitializeFailed(InitializationFailureReason reason, string? message);
 
@@ -14,6 +15,8 @@ public interface IStoreListener
     /// </summary>
     PurchaseProcessingResult ProcessPurchase(StorePurchase purchase);
 
+    /// <param name="product">The product whose purchase failed.</param>
+    /// <param name="reason">Why it failed.</param>
     /// <param name="message">The store's details, or null when it gave none.</param>
     void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason, string? message);
 }
