@@ -1,16 +1,20 @@
 using Nolva.Services.AssetProvider;
 using Nolva.Services.Audio;
+using Nolva.Services.CountryChecker;
 using Nolva.Services.DateTime;
 using Nolva.Services.EventBus;
 using Nolva.Services.Factory;
 using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Logger;
+using Nolva.Services.Notification;
 using Nolva.Services.Preferences;
 using Nolva.Services.Quality;
 using Nolva.Services.Randomize;
 using Nolva.Services.RoutineRunner;
 using Nolva.Services.StateMachine;
 using Nolva.Services.Vibration;
+using Nolva.Services.WebGL;
+using Nolva.Services.Yookassa;
 
 namespace Nolva.Infrastructure;
 
@@ -48,8 +52,9 @@ public abstract partial class ProjectBehaviourBase
         if (_settings.Yookassa) RegisterYookassaService();
     }
 
-    // Services whose class is not part of the framework build yet write the realization error, like the
-    // generic ones: a subclass (or the change that adds the service) puts its class in place here.
+    // Services whose class is not part of the framework build yet, or that need a platform SDK only the game can
+    // supply (analytics clients, the Firebase app, the vendor's online services), write the realization error, like
+    // the generic ones: a subclass puts its class in place here.
     protected virtual void RegisterAnalyticsService() => RealizationMissing("Analytics");
 
     protected virtual void RegisterAssetProviderService() =>
@@ -60,7 +65,8 @@ public abstract partial class ProjectBehaviourBase
     protected virtual void RegisterRoutineRunnerService() =>
         RegisterService<IRoutineRunnerService>(new RoutineRunnerService(this));
 
-    protected virtual void RegisterCountryCheckerService() => RealizationMissing("CountryChecker");
+    protected virtual void RegisterCountryCheckerService() =>
+        RegisterService<ICountryCheckerService>(new CountryCheckerService());
 
     protected virtual void RegisterEventBusService() => RegisterService<IEventBusService>(new EventBusService());
 
@@ -82,7 +88,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterMediationService() => RealizationMissing("Mediation");
 
-    protected virtual void RegisterNotificationService() => RealizationMissing("Notification");
+    protected virtual void RegisterNotificationService() => RegisterService<INotificationService>(new NotificationService());
 
     protected virtual void RegisterLoggerService() => RegisterService<ILoggerService>(new LoggerService());
 
@@ -107,7 +113,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterGamingService() => RealizationMissing("Gaming");
 
-    protected virtual void RegisterWebGLService() => RealizationMissing("WebGL");
+    protected virtual void RegisterWebGLService() => RegisterService<IWebGLService>(new WebGLService());
 
-    protected virtual void RegisterYookassaService() => RealizationMissing("Yookassa");
+    protected virtual void RegisterYookassaService() => RegisterService<IYookassaService>(new YookassaService());
 }

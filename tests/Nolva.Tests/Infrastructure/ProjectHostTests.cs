@@ -42,14 +42,17 @@ public sealed class ProjectHostTests : IDisposable
             File.ReadAllText(Path.Combine(ResourceFolder.GameResources, "NolvaSettings.json")))!;
         Assert.Equal("ProjectBehaviour", asset.ProjectBehaviour);
         asset.ProjectBehaviour = TestProjectBehaviour.PrefabName;
-        // The game's own host serves these (the framework's purchasing service has no store of its own).
-        asset.Analytics = asset.FirebaseApp = asset.InAppPurchasing = asset.Localization = asset.Mediation = asset.SceneLoader = asset.Social = false;
+        // The game's own host serves these (the framework's purchasing, Firebase and online services have no
+        // platform SDK of their own).
+        asset.Analytics = asset.FirebaseApp = asset.Gaming = asset.InAppPurchasing = asset.Localization = asset.Mediation =
+            asset.SceneLoader = asset.Social = false;
 
         using var session = new BootstrapSession(asset);
 
         Assert.Equal(
             ["LoggerService", "AudioService", "RoutineRunnerService", "DateTimeService", "EventBusService", "FactoryService",
-             "PreferencesService", "QualityService", "RandomService", "SaveLoadService`1", "StateMachineService", "VibrationService"],
+             "NotificationService", "PreferencesService", "QualityService", "RandomService", "SaveLoadService`1", "StateMachineService",
+             "VibrationService", "WebGLService", "YookassaService"],
             session.Container.Services.Select(s => s.GetType().Name));
         Assert.True(session.ProjectHost!.PostAwakeDone);
         Assert.Empty(_log.Errors);

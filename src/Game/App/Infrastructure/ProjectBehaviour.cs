@@ -10,15 +10,19 @@ using Game.App.Services.StaticData;
 using Game.App.Services.UI;
 using Game.Sdk.Analytics;
 using Game.Sdk.Firebase;
+using Game.Sdk.Platform;
 using Game.Sdk.Store;
 using Nolva.Infrastructure;
 using Nolva.Services.Analytics;
+using Nolva.Services.CountryChecker;
 using Nolva.Services.DateTime;
 using Nolva.Services.FirebaseApp;
+using Nolva.Services.Gaming;
 using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Mediation;
 using Nolva.Services.SaveLoad;
 using Nolva.Services.StateMachine;
+using Nolva.Services.Yookassa;
 
 namespace Game.App.Infrastructure;
 
@@ -43,6 +47,15 @@ public class ProjectBehaviour : ProjectBehaviourBase
 
     protected override void RegisterFirebaseAppService() => RegisterService<IFirebaseAppService>(new FirebaseAppService(FirebaseApp));
 
+    protected override void RegisterGamingService() =>
+        RegisterService<IGamingService>(new GamingService(new LocalGamingServicesClient(LocalPlatformServices.LoadSettings().Gaming)));
+
+    protected override void RegisterCountryCheckerService() =>
+        RegisterService<ICountryCheckerService>(new CountryCheckerService(LocalPlatformServices.CountryChecker(LocalPlatformServices.LoadSettings())));
+
+    protected override void RegisterYookassaService() =>
+        RegisterService<IYookassaService>(new YookassaService(LocalPlatformServices.Yookassa(LocalPlatformServices.LoadSettings())));
+
     protected override void RegisterAnalyticsService() => RegisterService<IAnalyticsService>(LocalAnalytics.CreateService());
 
     protected override void RegisterMediationService() => RegisterService<IMediationService>(new CustomMediationService());
@@ -58,7 +71,6 @@ public class ProjectBehaviour : ProjectBehaviourBase
     protected override void RegisterDateTimeService() =>
         RegisterService<IDateTimeService>(new DateTimeService(key => LocalizationExtensions.GetLocalizationService()?.GetTranslation(key)));
 
-    // Seam: the platform-services work owns the social links; this small service serves the rate-us windows now.
     protected override void RegisterSocialService() => RegisterService<ISocialService>(new SocialService());
 
     protected override void RegisterGameServices()

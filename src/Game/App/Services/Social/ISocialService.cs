@@ -10,12 +10,12 @@ public interface ISocialService : INolvaService
 
     void SetActiveReteUs(bool isActive);
 
-    /// <summary>Opens the mail client addressed to the feedback address with the settings' subject.</summary>
-    void OpenMail();
+    /// <summary>Opens the mail client addressed to the feedback address with the settings' subject; false when refused.</summary>
+    bool OpenMail();
 
-    /// <summary>Opens the game's store page.</summary>
-    void OpenStore();
+    /// <summary>Opens the game's store page; false when refused.</summary>
+    bool OpenStore();
 
-    /// <summary>Opens the first link of <paramref name="id"/>; an unknown id is an error line.</summary>
-    void OpenUrlById(SocialId id);
+    /// <summary>Opens the first link of <paramref name="id"/>; an unknown id or a refused address is false with an error line.</summary>
+    bool OpenUrlById(SocialId id);
 }
