@@ -62,13 +62,13 @@ public sealed class ProjectHostTests : IDisposable
     [Fact]
     public void FlagsWhoseServiceIsNotInTheFrameworkWriteTheRealizationError()
     {
-        var settings = new NolvaSettings { Notification = true, FirebaseRemoteConfig = true, Logger = false };
+        var settings = new NolvaSettings { Gaming = true, FirebaseRemoteConfig = true, Logger = false };
         using var session = new BootstrapSession(settings);
 
         Assert.Equal(
             [
+                "'Gaming' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
                 "'FirebaseRemoteConfig' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
-                "'Notification' realization missing. Realize the service in the inherited from 'ProjectBehaviour' class",
             ],
             _log.Errors);
         Assert.True(session.ProjectHost!.PostAwakeDone);
