@@ -1,5 +1,5 @@
-using Engine.Core;
 using Nolva.Extensions;
+using Nolva.Infrastructure;
 
 namespace Nolva.Services.AssetProvider;
 
@@ -17,5 +17,5 @@ public sealed class AssetProviderService : ServiceBase, IAssetProviderService
     public override void Init() => ReportUnsupported();
 
     private void ReportUnsupported() =>
-        Debug($"'{Application.Platform}' is not supported in '{nameof(AssetProviderService)}'", _settings.Debug);
+        Debug(PlatformSupport.NotSupported(nameof(AssetProviderService)), _settings.Debug);
 }
