@@ -7,6 +7,7 @@ using Nolva.Services.Factory;
 using Nolva.Services.InAppPurchasing;
 using Nolva.Services.Logger;
 using Nolva.Services.Notification;
+using Nolva.Services.Numbers;
 using Nolva.Services.Preferences;
 using Nolva.Services.Quality;
 using Nolva.Services.Randomize;
@@ -92,7 +93,7 @@ public abstract partial class ProjectBehaviourBase
 
     protected virtual void RegisterLoggerService() => RegisterService<ILoggerService>(new LoggerService());
 
-    protected virtual void RegisterNumbersService() => RealizationMissing("Numbers");
+    protected virtual void RegisterNumbersService() => RegisterService<INumbersService>(new NumbersService());
 
     protected virtual void RegisterPreferencesService() => RegisterService<IPreferencesService>(new PreferencesService());
 

@@ -51,8 +51,8 @@ public sealed class ProjectHostTests : IDisposable
 
         Assert.Equal(
             ["LoggerService", "AudioService", "RoutineRunnerService", "DateTimeService", "EventBusService", "FactoryService",
-             "NotificationService", "PreferencesService", "QualityService", "RandomService", "SaveLoadService`1", "StateMachineService",
-             "VibrationService", "WebGLService", "YookassaService"],
+             "NotificationService", "NumbersService", "PreferencesService", "QualityService", "RandomService", "SaveLoadService`1",
+             "StateMachineService", "VibrationService", "WebGLService", "YookassaService"],
             session.Container.Services.Select(s => s.GetType().Name));
         Assert.True(session.ProjectHost!.PostAwakeDone);
         Assert.Empty(_log.Errors);

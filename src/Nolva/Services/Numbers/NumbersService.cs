@@ -1,9 +1,8 @@
 using System.Globalization;
-using Game.Climb.Rewards;
 using Nolva.Extensions;
 using Nolva.Services;
 
-namespace Game.Climb.Numbers;
+namespace Nolva.Services.Numbers;
 
 /// <summary>
 /// The framework's short number form. Steps of a thousand are named from the settings' names, then two-letter
@@ -37,9 +36,10 @@ public sealed class NumbersService : ServiceBase, INumbersService
 
     public string GetFormat(double value)
     {
-        if (!double.IsFinite(value))
-            return NumberFormatter.Format(value, "");
         var culture = CultureInfo.CurrentCulture;
+        if (!double.IsFinite(value))
+            return value.ToString(culture); // no step of a thousand ever ends an infinity
+
         if (value < 1000)
         {
             var digits = value > 99 ? 0 : value > 9 ? 1 : 2;

@@ -1,6 +1,7 @@
-using Game.Climb.Numbers;
+using Nolva.Services.Numbers;
+using Nolva.Tests.Support;
 
-namespace Game.Tests.Climb;
+namespace Nolva.Tests.Numbers;
 
 public class NumbersServiceTests
 {

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace Game.Climb.Numbers;
+namespace Nolva.Services.Numbers;
 
 /// <summary>Settings of the numbers service ("Nolva/NumbersSettings"): the step names and the two-letter alphabet.</summary>
 public sealed class NumbersSettings : INolvaSettings

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace Game.Climb.Numbers;
+namespace Nolva.Services.Numbers;
 
 /// <summary>Percentages, rounding and the framework's short form for numbers.</summary>
 public static class NumbersExtensions

@@ -1,6 +1,6 @@
 using Nolva.Services;
 
-namespace Game.Climb.Numbers;
+namespace Nolva.Services.Numbers;
 
 /// <summary>The framework's short number form: 1.50K, 12.3, 4.00aa.</summary>
 public interface INumbersService : IProjectService
