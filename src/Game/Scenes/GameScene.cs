@@ -38,6 +38,9 @@ public sealed class GameScene : SceneBuilder
 
     public TowerTheme Theme { get; }
 
+    /// <summary>Which orbit camera follows the player: the colliding one, or the simpler one without collision.</summary>
+    public ClimbCamera Camera { get; init; } = ClimbCamera.Colliding;
+
     public override string Name => SceneName;
 
     public override void Build(Scene scene)
@@ -52,11 +55,10 @@ public sealed class GameScene : SceneBuilder
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
-        var orbit = camera.AddComponent<CameraController>();
 
         var hud = ClimbHudFactory.Create();
         var player = PlayerFactory.CreatePlayer(Layout.Spawn, camera.Transform, walkZone, Layout.ExitHeight, ClimbResistance);
-        orbit._target = player.Transform;
+        AddCamera(camera, player.Transform);
         // Start behind the player so the first frame already looks at the tower.
         camera.Transform.Position = player.Transform.Position + new Vector3(0f, 4f, -5f);
         camera.Transform.LookAt(player.Transform.Position + new Vector3(0f, 2f, 0f));
@@ -77,6 +79,14 @@ public sealed class GameScene : SceneBuilder
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         new GameObject("AdCallStarter").AddComponent<AdCallStarter>();
+    }
+
+    private void AddCamera(GameObject camera, Transform target)
+    {
+        if (Camera == ClimbCamera.Simple)
+            camera.AddComponent<CameraOrbit>().target = target;
+        else
+            camera.AddComponent<CameraController>()._target = target;
     }
 
     private static void CreateCounters(ClimbHud hud)
