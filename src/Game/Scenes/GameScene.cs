@@ -72,6 +72,7 @@ public sealed class GameScene : SceneBuilder
         var tracker = CreateRewardTracker(player, hud);
         GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.topExitHeight));
         SettingsPanelFactory.Create(hud.Canvas.Rect, panels);
+        ShopPanelFactory.Create(hud.Canvas.Rect, panels);
         tracker.openRatePanel = RatePanelFactory.Create(hud.Canvas.Rect).OpenRatePanel;
         ClimbEffectsFactory.CreateImpactEffect(player.Transform);
         WireHud(hud, player, climb);

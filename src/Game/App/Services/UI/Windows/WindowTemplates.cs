@@ -67,6 +67,7 @@ public static class WindowTemplates
         Label(panel, "Title", "Menu_Title", new Vector2(900, 140), 96, -360);
         Label(panel, "Subtitle", "Menu_Subtitle", new Vector2(900, 80), 44, -255);
         var window = root.AddComponent<MenuWindow>();
+        root.AddComponent<MenuPanel>();
 
         var resume = UiFactory.Button(panel, "ResumeButton", "Resume", new Vector2(480, 120), UiFactory.ButtonGreen);
         resume.Rect.AnchoredPosition = new Vector2(0, -130);
