@@ -41,7 +41,10 @@ public sealed class RaylibWindowHost : IDisposable
         if (Options.Antialias)
             flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        // The glyph atlases rasterise on a worker while the window opens; only their upload waits for the window.
+        var fonts = FontLibrary.PrepareInBackground(Options.PreloadFonts);
         RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        FontLibrary.FinishPrepared(fonts);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Cannot open a window: the display refused an OpenGL 3.3 window.");
         _windowOpen = true;

@@ -23,6 +23,13 @@ public sealed class WindowOptions
     /// <summary>When set, the last frame is saved here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Font faces (name, pixel size) whose atlases are built while the window opens, so the first frames draw their
+    /// text at once; any other face loads on first use. The default is the display font at every size step.
+    /// </summary>
+    public IReadOnlyList<(string Name, float Size)> PreloadFonts { get; init; } =
+        [.. new[] { 16f, 24f, 32f, 48f, 64f, 96f }.Select(size => (Text.FontLibrary.Display, size))];
+
     /// <summary>Anti-aliasing (4× MSAA) for smoother edges.</summary>
     public bool Antialias { get; init; } = true;
 }

@@ -69,4 +69,21 @@ public sealed class FontTests
         using var headless = new HeadlessHost(new HostOptions { Catalog = catalog });
         Assert.Equal(TextMetrics.Estimate("ЖЖЖЖЖЖ", 32, null), TextMetrics.Measure("ЖЖЖЖЖЖ", 32));
     }
+
+    [WindowFact]
+    public void The_faces_asked_for_are_built_while_the_window_opens_and_draw_like_faces_built_later()
+    {
+        using var window = new RaylibWindowHost(new WindowOptions { Width = 320, Height = 200, PreloadFonts = [(FontLibrary.Display, 30f)] });
+
+        Assert.True(FontLibrary.IsLoaded(FontLibrary.Display, 32));
+        Assert.False(FontLibrary.IsLoaded(FontLibrary.Display, 48));
+        var early = FontLibrary.Get(FontLibrary.Display, 32);
+        var late = FontLibrary.Get(FontLibrary.Display, 48);
+        // Glyphs from the early atlas and from the fallback font it carries (★ is not in the display font).
+        foreach (var c in "Aж★")
+            Assert.True(early.HasGlyph(c) && late.HasGlyph(c), $"no glyph for '{c}'");
+        var ratio = late.Measure("Money 1.5K ★", 48).X / early.Measure("Money 1.5K ★", 32).X;
+        Assert.InRange(ratio, 1.35f, 1.65f);
+    }
 }
+

@@ -63,6 +63,9 @@ public static class FontLibrary
         return face;
     }
 
+    /// <summary>True when the face for <paramref name="name"/> at <paramref name="fontSize"/> is built (a draw needs no loading).</summary>
+    public static bool IsLoaded(string name, float fontSize) => Faces.ContainsKey((name, SizeStep(fontSize)));
+
     /// <summary>Size in pixels of <paramref name="text"/>; lines are <see cref="FontFace.LineHeightEm"/> × size apart.</summary>
     public static Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, string? font = null) =>
         Get(font, fontSize).Measure(text, fontSize);
@@ -111,29 +114,89 @@ public static class FontLibrary
         return SizeSteps[^1];
     }
 
+    /// <summary>
+    /// Starts rasterising the glyph atlases of the faces (name, pixel size) on a worker thread: the CPU half of loading
+    /// a face, which needs no window, so it runs while the window opens. Give the result to
+    /// <see cref="FinishPrepared"/> on the window's thread once the window is open (or could not be opened). Touch no
+    /// other font call in between.
+    /// </summary>
+    public static Task<PreparedFaces> PrepareInBackground(IReadOnlyList<(string Name, float Size)> faces)
+    {
+        var wanted = faces.Select(f => (Known.ContainsKey(f.Name) ? f.Name : Display, SizeStep(f.Size)))
+            .Distinct().Where(key => !Faces.ContainsKey(key)).ToArray();
+        QuietAtlasWarnings(true);
+        return Task.Run(() =>
+        {
+            var prepared = new PreparedFaces();
+            foreach (var (name, step) in wanted)
+                if (Prepare(name, step) is { } face)
+                    prepared.Faces.Add(face);
+            return prepared;
+        });
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="preparing"/> and uploads its atlases as textures, so the first frames draw their text
+    /// without building fonts. Without an open window the prepared glyphs are freed instead.
+    /// </summary>
+    public static void FinishPrepared(Task<PreparedFaces> preparing)
+    {
+        PreparedFaces prepared;
+        try
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Fonts then load on first use as always; a failed head start costs nothing else.
+            Log.Warning($"Fonts could not be prepared ahead ({e.Message}); they load on first use.");
+            return;
+        }
+        finally
+        {
+            QuietAtlasWarnings(false);
+        }
+        var open = Raylib_cs.Raylib.IsWindowReady();
+        foreach (var face in prepared.Faces)
+        {
+            if (!open || Faces.ContainsKey((face.Name, face.Step)))
+            {
+                face.Primary.Free();
+                face.Fallback?.Free();
+                continue;
+            }
+            Faces[(face.Name, face.Step)] = new FontFace(face.Name, face.Step, face.Primary.Upload(), face.Fallback?.Upload());
+        }
+    }
+
     private static FontFace Load(string name, int step)
     {
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("Fonts need an open window: open the RaylibWindowHost first.");
+        QuietAtlasWarnings(true);
+        var face = Prepare(name, step);
+        QuietAtlasWarnings(false);
+        if (face is null)
+            return name == Display ? DefaultFace(step) : Get(Display, step);
+        return new FontFace(name, step, face.Primary.Upload(), face.Fallback?.Upload());
+    }
+
+    // Tall glyphs (ģ, the Cyrillic enclosing signs) make Raylib warn that they overflow their cell; they draw fine.
+    private static void QuietAtlasWarnings(bool quiet) =>
+        Raylib_cs.Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
+
+    /// <summary>The CPU half of loading a face; null when its file cannot be read.</summary>
+    private static PreparedFace? Prepare(string name, int step)
+    {
         var (fileName, fallbackName) = Known[name];
         var file = ReadFile(fileName);
         if (file is null)
-            return name == Display ? DefaultFace(step) : Get(Display, step);
-        var primary = LoadAtlas(file, file.Covered, step);
-        Font? fallback = null;
+            return null;
+        var primary = PreparedAtlas.Rasterise(file.Bytes, file.Covered, step);
+        PreparedAtlas? fallback = null;
         if (fallbackName is not null && file.Missing.Length > 0 && ReadFile(Known[fallbackName].File) is { } other)
-            fallback = LoadAtlas(other, file.Missing, step);
-        return new FontFace(name, step, primary, fallback);
-    }
-
-    private static unsafe Font LoadAtlas(FontFile file, int[] codepoints, int size)
-    {
-        // Tall glyphs (ģ, the Cyrillic enclosing signs) make Raylib warn that they overflow their cell; they draw fine.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", file.Bytes, size, codepoints, codepoints.Length);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+            fallback = PreparedAtlas.Rasterise(other.Bytes, file.Missing, step);
+        return new PreparedFace(name, step, primary, fallback);
     }
 
     private static FontFace DefaultFace(int step) => new("default", 10, Raylib_cs.Raylib.GetFontDefault(), null);
@@ -172,4 +235,16 @@ public static class FontLibrary
     }
 
     private sealed record FontFile(byte[] Bytes, int[] Covered, int[] Missing);
+
+    internal sealed record PreparedFace(string Name, int Step, PreparedAtlas Primary, PreparedAtlas? Fallback);
 }
+
+/// <summary>Faces whose atlases were rasterised ahead; hand them to <see cref="FontLibrary.FinishPrepared"/>.</summary>
+public sealed class PreparedFaces
+{
+    internal List<FontLibrary.PreparedFace> Faces { get; } = [];
+
+    /// <summary>How many faces were prepared.</summary>
+    public int Count => Faces.Count;
+}
+
