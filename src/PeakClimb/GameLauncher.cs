@@ -78,6 +78,7 @@ public static class GameLauncher
             LaunchSettings.TargetScene = options.Scene;
             LaunchSettings.Language = options.Language;
             LaunchSettings.NoAds = options.NoAds;
+            LaunchSettings.Developer = options.Developer;
             var hostOptions = new HostOptions
             {
                 Catalog = catalog,

@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     public string? LogPath { get; init; }
     public string? Language { get; init; }
     public bool NoAds { get; init; }
+    public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The shortest headless frame: below it a run of seconds means billions of frames, not a test.</summary>
@@ -38,6 +39,7 @@ public sealed record LaunchOptions
           --log FILE           also write the log to FILE
           --lang CODE          language of the texts (en, ru)
           --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
+          --dev                developer mode: F1 opens the QA console
           --help               show this text
         """;
 
@@ -73,6 +75,7 @@ public sealed record LaunchOptions
                     "--log" => options with { LogPath = PathValue() },
                     "--lang" => options with { Language = Value() },
                     "--no-ads" => options with { NoAds = true },
+                    "--dev" => options with { Developer = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{name}'"),
                 };

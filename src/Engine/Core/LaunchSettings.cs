@@ -14,4 +14,7 @@ public static class LaunchSettings
     /// ads the player asks for still come.
     /// </summary>
     public static bool NoAds { get; set; }
+
+    /// <summary>Developer mode (--dev): tester tools such as the QA console can be opened.</summary>
+    public static bool Developer { get; set; }
 }

@@ -9,6 +9,7 @@ using Game.App.Services.AppUpdate;
 using Game.App.Services.SceneLoader;
 using Game.App.Services.UI.Windows;
 using Game.App.Services.UI.Windows.RateUs;
+using Game.Scenes.QA;
 using Game.Monetization.Ads;
 using Nolva.Infrastructure;
 
@@ -35,6 +36,7 @@ public sealed class BootstrapScene : SceneBuilder
         camera.AddComponent<Camera>();
         new GameObject("BootstrapWrapper").AddComponent<BootstrapWrapper>();
         new GameObject("AppUpdateService").AddComponent<AppUpdateService>();
+        QAConsoleFactory.Create();
 
         GameplayPauseWatcher.Bootstrap();
         GameplayPause.Bootstrap();

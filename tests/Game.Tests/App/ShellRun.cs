@@ -20,8 +20,9 @@ internal sealed class ShellRun : IDisposable
     private readonly bool _ownsDataDirectory;
 
     public ShellRun(SceneBuilder? game = null, string? targetScene = null, string? language = null, SceneBuilder? bootstrap = null,
-        string? resourcesRoot = null, string? dataDirectory = null, string? script = null, bool ads = false, params SceneBuilder[] extra)
+        string? resourcesRoot = null, string? dataDirectory = null, string? script = null, bool ads = false, bool developer = false, params SceneBuilder[] extra)
     {
+        LaunchSettings.Developer = developer;
         // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
         LaunchSettings.NoAds = !ads;
         Log.Enabled = true;
@@ -91,6 +92,7 @@ internal sealed class ShellRun : IDisposable
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = null;
         LaunchSettings.NoAds = false;
+        LaunchSettings.Developer = false;
         Log.SetSinks();
         if (!_ownsDataDirectory)
             return;

@@ -5,6 +5,8 @@ using Engine.UI;
 using Game.App.Services.Localization;
 using Game.Climb.Hud;
 using Game.Climb.Settings;
+using Game.QA;
+using Game.Scenes.QA;
 using Nolva.Services;
 using Nolva.Services.Audio;
 
@@ -46,6 +48,7 @@ public static class SettingsPanelFactory
         var card = UiFactory.Panel(root, "SettingsPanel", new Vector2(980f, 900f), Sheet, 44f);
         card.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(980f, 900f));
         Label(card.Rect, "SettingsTitle", "Settings_Title", "Settings", new Vector2(0f, 34f), 60f, TextAlignment.Center, 900f);
+        TesterEntrance(root, card.Rect);
         var close = UiFactory.Button(card.Rect, CloseButtonName, "", new Vector2(84f, 84f), new Color(240, 110, 100));
         close.Rect.Set(TopRight, TopRight, TopRight, new Vector2(-24f, 24f), new Vector2(84f));
         UiFactory.Icon(close.Rect, "CloseIcon", UiIcon.Close, 48f).Rect.Stretch(18f);
@@ -67,6 +70,16 @@ public static class SettingsPanelFactory
         panel._closeButton = close;
         panel.panels = panels;
         return panel;
+    }
+
+    // Eight taps in a row on the title open the ad test panel; a player tapping it a few times sees nothing.
+    private static void TesterEntrance(RectTransform root, RectTransform card)
+    {
+        var tap = UiFactory.Image(card, "SettingsTitleTap", new Vector2(420f, 90f), Color.Clear);
+        tap.Rect.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 90f));
+        tap.GameObject.AddComponent<Button>();
+        var opener = tap.GameObject.AddComponent<AdTestPanelOpenButton>();
+        opener._adTestPanel = AdTestPanelFactory.Create(root).GameObject;
     }
 
     private static void MusicRow(RectTransform card, float y)

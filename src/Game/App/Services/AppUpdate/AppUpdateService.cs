@@ -24,9 +24,12 @@ public sealed class AppUpdateService : SingleInstance<AppUpdateService>
 
     protected override void OnAwakeAsInstance() => GameObject.DontDestroyOnLoad(GameObject);
 
-    protected override void Start() => StartRoutine(CheckForUpdate());
+    protected override void Start() => CheckForUpdate();
 
-    private IEnumerator CheckForUpdate()
+    /// <summary>Asks the store again; testers run it from the QA console.</summary>
+    public void CheckForUpdate() => StartRoutine(RunCheck());
+
+    private IEnumerator RunCheck()
     {
         Task<AppUpdateInfo> request;
         try
