@@ -18,6 +18,7 @@ public sealed class CustomFirebaseService : ServiceBase, ICustomFirebaseService
     /// <summary>Key of the regular interval in the engine's store.</summary>
     public const string StoredIntervalKey = "ad_interval";
 
+    private readonly string _sourceSettings = FirebaseConfig.ResourcePath;
     private readonly FirebaseConfig _firebaseConfig;
     private readonly IFirebaseAppClient _firebaseApp;
     private readonly IRemoteConfigClient _remoteConfig;
@@ -28,7 +29,7 @@ public sealed class CustomFirebaseService : ServiceBase, ICustomFirebaseService
     {
         _firebaseApp = firebaseApp;
         _remoteConfig = remoteConfig;
-        _firebaseConfig = FirebaseConfig.LoadDefaults();
+        _firebaseConfig = FirebaseConfig.LoadDefaults(_sourceSettings);
     }
 
     public float GetInterval => _firebaseConfig.RemoteConfigData.ad_interval;

@@ -19,9 +19,9 @@ public sealed class FirebaseConfig : INolvaSettings
     /// A copy of the asset (or of these defaults, with the resource error, when it is missing): the loaded asset is
     /// shared, and the fetch replaces the values in use.
     /// </summary>
-    public static FirebaseConfig LoadDefaults()
+    public static FirebaseConfig LoadDefaults(string source = ResourcePath)
     {
-        var asset = ResourcesExtensions.LoadResources<FirebaseConfig>(ResourcePath) ?? new FirebaseConfig();
+        var asset = ResourcesExtensions.LoadResources<FirebaseConfig>(source) ?? new FirebaseConfig();
         return asset.ToJson().FromJson<FirebaseConfig>() ?? new FirebaseConfig();
     }
 }
