@@ -26,9 +26,7 @@ internal readonly struct CameraView
             position = t.Position;
             forward = t.Forward;
             up = t.Up;
-            fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-            near = MathF.Max(camera.Near, 0.001f);
-            far = MathF.Max(camera.Far, near * 2f);
+            (fov, near, far) = ScreenProjection.LensOf(camera);
         }
         else
         {
@@ -58,22 +56,10 @@ internal readonly struct CameraView
 
     /// <summary>
     /// Where <paramref name="point"/> lands in a <paramref name="width"/>×<paramref name="height"/> window (pixels, y down),
-    /// or null behind the near plane. Plain math in our frame, independent of Raylib's pipeline.
+    /// or null behind the near plane: the engine's one projection (<see cref="ScreenProjection"/>).
     /// </summary>
-    public Vector2? WorldToScreen(Vector3 point, int width, int height)
-    {
-        var d = point - Position;
-        var depth = Vector3.Dot(d, Forward);
-        if (depth <= Near || width <= 0 || height <= 0)
-            return null;
-        var right = Vector3.Normalize(Vector3.Cross(Up, Forward));
-        var up = Vector3.Cross(Forward, right);
-        var focal = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var aspect = (float)width / height;
-        var x = Vector3.Dot(d, right) * focal / aspect / depth;
-        var y = Vector3.Dot(d, up) * focal / depth;
-        return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
-    }
+    public Vector2? WorldToScreen(Vector3 point, int width, int height) =>
+        ScreenProjection.WorldToScreen(Position, Forward, Up, FieldOfView, Near, point, width, height);
 
     /// <summary>True when <paramref name="point"/> lies in front of the near plane.</summary>
     public bool IsInFront(Vector3 point) => Vector3.Dot(point - Position, Forward) > Near;

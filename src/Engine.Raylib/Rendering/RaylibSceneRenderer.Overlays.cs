@@ -62,9 +62,9 @@ public sealed partial class RaylibSceneRenderer
             if (label.Anchor == LabelAnchor.World)
             {
                 var world = label.Transform.Position + label.WorldOffset;
-                if (!view.IsInFront(world))
+                if (view.WorldToScreen(world, RL.GetScreenWidth(), RL.GetScreenHeight()) is not { } onScreen)
                     continue;
-                anchor = RL.GetWorldToScreen(RaylibSpace.ToRaylib(world), view.Raylib);
+                anchor = onScreen;
             }
             else
             {

@@ -57,13 +57,7 @@ public abstract class LayoutGroup : UiComponent
         _children.Clear();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || !child.IsAlive())
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect is not null)
+            if (RectTransform.OfCountedChild(children[i]) is { } rect)
                 _children.Add(rect);
-        }
     }
 }

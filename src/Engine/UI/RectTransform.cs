@@ -13,6 +13,16 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>
+    /// The rule for which children count, shared by layout groups and the UI pass that places, draws and hits: a
+    /// child counts when its object is alive and active itself and carries a rect; its rect, or null.
+    /// </summary>
+    public static RectTransform? OfCountedChild(Transform child)
+    {
+        var gameObject = child.GameObject;
+        return gameObject.ActiveSelf && gameObject.IsAlive() ? gameObject.GetComponent<RectTransform>() : null;
+    }
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);

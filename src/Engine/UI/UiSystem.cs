@@ -101,14 +101,8 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
         var childClip = node.Clips ? clip.Intersect(node.ScreenBounds) : clip;
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf || !child.IsAlive())
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect is not null)
+            if (RectTransform.OfCountedChild(children[i]) is { } rect)
                 Visit(rect, canvas, alpha, interactable, blocks, childClip, computeRect: true, node.Size, m);
-        }
     }
 
     private void SortCanvases()

@@ -26,7 +26,7 @@ public sealed class WorldLabel : UiComponent, ILayoutDriver
             return false;
         var world = (Target?.Position ?? WorldPoint) + WorldOffset;
         var screen = new Vector2(Application.ScreenWidth, Application.ScreenHeight);
-        if (!ScreenProjection.WorldToScreen(camera, world, screen, out var point))
+        if (ScreenProjection.WorldToScreen(camera, world, screen) is not { } point)
             return false;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
