@@ -1,0 +1,5 @@
+using Game.Gum.Item;
+
+namespace Game.Gum.Bubble;
+
+public sealed class BubbleContainerData : AbstractItemContainerData<BubbleData>;

@@ -1,0 +1,5 @@
+using Game.Gum.Item;
+
+namespace Game.Gum.GumPet;
+
+public sealed class PetContainerData : AbstractItemContainerData<PetData>;

@@ -1,0 +1,44 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Gum.Item;
+
+/// <summary>Builds one list entry per item under <see cref="Parent"/>, each a toggle of one group.</summary>
+public abstract class AbstractItemProviderSpawner : Component
+{
+    public Transform? Parent;
+
+    /// <summary>Builds one entry: an object carrying an <see cref="ItemProvider"/> and a toggle.</summary>
+    public Func<GameObject>? _entryTemplate;
+
+    public ToggleGroup? _toggleGroup;
+    protected readonly List<ItemProvider> _spawnedItemProviders = [];
+
+    public IReadOnlyList<ItemProvider> SpawnedItemProviders => _spawnedItemProviders;
+
+    protected void Spawn(IEnumerable<AbstractItem> items)
+    {
+        if (_entryTemplate == null)
+            return;
+        foreach (var item in items)
+        {
+            var entry = _entryTemplate();
+            if (Parent != null)
+                entry.Transform.SetParent(Parent, worldPositionStays: false);
+            if (entry.GetComponent<Toggle>() is { } toggle)
+                toggle.Group = _toggleGroup;
+            var provider = entry.GetComponent<ItemProvider>() ?? entry.GetComponentInChildren<ItemProvider>(includeInactive: true);
+            if (provider == null)
+                continue;
+            provider.Initialize(item);
+            _spawnedItemProviders.Add(provider);
+        }
+    }
+
+    protected void DestroyAll()
+    {
+        foreach (var provider in _spawnedItemProviders)
+            GameObject.Destroy(provider.GameObject);
+        _spawnedItemProviders.Clear();
+    }
+}
