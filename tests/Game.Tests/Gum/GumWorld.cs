@@ -1,0 +1,75 @@
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Gum.Bubble;
+using Game.Gum.Egg;
+using Game.Gum.Gum;
+using Game.Gum.GumPet;
+using Game.Gum.Item;
+using Nolva.Infrastructure;
+using Nolva.Services;
+using Nolva.Services.Preferences;
+
+namespace Game.Tests.Gum;
+
+/// <summary>
+/// A headless world with in-memory stores and a container holding the real preferences service, for the gum
+/// economy's plain classes; small catalogues built in code.
+/// </summary>
+internal sealed class GumWorld : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+
+    public GumWorld()
+    {
+        Log.Enabled = true;
+        Log.SetSinks(_log);
+        Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(new DelegateSceneBuilder("Empty", _ => { })) });
+        Container = new Service(new NolvaSettings());
+        Preferences = new PreferencesService();
+        Container.RegisterSingle<IPreferencesService>(Preferences, ServiceType.Project);
+        Container.SetupFromBehaviourAsync(ServiceType.Project).GetAwaiter().GetResult();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Service Container { get; }
+
+    public PreferencesService Preferences { get; }
+
+    public IReadOnlyList<string> Errors => _log.Lines(LogKind.Error).ToList();
+
+    public IReadOnlyList<string> Warnings => _log.Lines(LogKind.Warning).ToList();
+
+    public static string Stored(string key) => Prefs.GetString(key);
+
+    public static GumContainerData Gums(params long[] prices) => new()
+    {
+        _itemDatas = prices.Select((p, i) => new GumData { _type = "gum_" + i, _price = p, _maxCurrency = 100 * (i + 1), _localizationKey = "Gum_" + i }).ToList(),
+    };
+
+    public static BubbleContainerData Bubbles(params long[] prices) => new()
+    {
+        _itemDatas = prices.Select((p, i) => new BubbleData { _type = "bubble_" + i, _price = p, _income = i + 1, _localizationKey = "Bubble_" + i }).ToList(),
+    };
+
+    public static PetData Pet(string type, float multiplier, float merged = 1.2f, int income = 1) =>
+        new() { _type = type, _multiplier = multiplier, _mergedMultiplier = merged, _income = income };
+
+    public static PetContainerData PetCatalog(params PetData[] pets) => new() { _itemDatas = pets.ToList() };
+
+    public static EggData Egg(string type, long price, params (PetData Pet, float Chance)[] pets) => new()
+    {
+        _type = type,
+        _price = price,
+        _pets = pets.Select(p => new EggData.PetChance { Pet = p.Pet.Type, Chance = p.Chance, PetData = p.Pet }).ToList(),
+    };
+
+    public static string Types(AbstractItemContainer container) => string.Join(",", container.Items.Select(i => i.Type));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.SetSinks();
+    }
+}
