@@ -35,7 +35,10 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     public Transform? towerTopWalkZone;
     public float _maxFallingTimer = 0.6f;
 
-    public bool hasReachedTop;
+    /// <summary>The top was reached and the character has not landed since (cleared by the landing detector).</summary>
+    public bool hasReachedTop { get => _top.HasReachedTop; set => _top.HasReachedTop = value; }
+
+    private readonly TopExit _top = new();
     public CharacterMover? controller;
     public IInput? input;
     public bool isClimbing;
@@ -149,9 +152,9 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     /// <summary>The teleport shared with the ladder variant; true when it happened this frame.</summary>
     protected bool TryReachTop()
     {
-        if (hasReachedTop || Transform.Position.Y < topExitHeight)
+        _top.ExitHeight = topExitHeight;
+        if (!_top.TryReach(Transform.Position.Y))
             return false;
-        hasReachedTop = true;
         if (controller is not null)
             controller.Enabled = false;
         if (towerTopWalkZone is not null)
