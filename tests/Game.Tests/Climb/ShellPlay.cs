@@ -17,8 +17,11 @@ internal sealed class ShellPlay : IDisposable
 {
     private readonly MemoryLogSink _log = new();
     private readonly ScriptSlot _input = new();
+    private readonly bool _ownsDataDirectory;
 
-    public ShellPlay(bool ads = false)
+    /// <param name="ads">Let the game show its own ads (else the run plays as with --no-ads).</param>
+    /// <param name="dataDirectory">A directory the test keeps (a later run reuses it); a fresh one, removed at the end, when null.</param>
+    public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0)
     {
         // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
         LaunchSettings.NoAds = !ads;
@@ -27,8 +30,9 @@ internal sealed class ShellPlay : IDisposable
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = "en";
-        DataDirectory = Directory.CreateTempSubdirectory("climb-shell-").FullName;
-        Host = new HeadlessHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), DataDirectory = DataDirectory, Input = _input });
+        _ownsDataDirectory = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("climb-shell-").FullName;
+        Host = new HeadlessHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), DataDirectory = DataDirectory, Input = _input }, frameSeconds);
     }
 
     public HeadlessHost Host { get; }
@@ -60,6 +64,8 @@ internal sealed class ShellPlay : IDisposable
         LaunchSettings.Language = null;
         LaunchSettings.NoAds = false;
         Log.SetSinks();
+        if (!_ownsDataDirectory)
+            return;
         try
         {
             Directory.Delete(DataDirectory, recursive: true);
