@@ -59,8 +59,17 @@ internal sealed class AdPlay : IDisposable
     /// <summary>Waits (real time) until the named element is shown, then clicks it.</summary>
     public void ClickWhenShown(string name, double seconds = 10)
     {
-        RunUntil(() => Canvas.System.Locate(name) != null, seconds, name + " never showed");
+        RunUntil(() => Canvas.System.Locate(name) is { } at && Canvas.System.HitTest(at) is { } hit && IsWithin(hit.Transform, name), seconds,
+            name + " never showed on top");
         Click(name);
+    }
+
+    private static bool IsWithin(Transform? transform, string name)
+    {
+        for (; transform != null; transform = transform.Parent)
+            if (transform.GameObject.Name == name)
+                return true;
+        return false;
     }
 
     /// <summary>Clicks the named element as the player would and lets a few frames pass.</summary>

@@ -15,8 +15,7 @@ public sealed class AgeGateService : MonoNolva
     {
         if (!requireAgeGate || AgeGatePopup.HasSelection)
             return;
-        FullScreenTicket? ticket = null;
-        ticket = FullScreenQueue.Current.Request(FullScreenKind.AgeGate, () =>
+        FullScreenQueue.Current.Request(FullScreenKind.AgeGate, ticket =>
         {
             var popup = Prefabs.Instantiate(popupTemplate)?.GetComponent<AgeGatePopup>();
             if (popup == null)

@@ -68,7 +68,8 @@ public sealed class SimulatedFullScreenAd : IRewardedAd
             AdFormat.Rewarded => FullScreenKind.Rewarded,
             _ => FullScreenKind.Interstitial,
         };
-        _ticket = FullScreenQueue.Current.Request(kind, Present);
+        var ticket = FullScreenQueue.Current.Request(kind, Present);
+        _ticket ??= ticket;
     }
 
     public void Destroy()
@@ -81,11 +82,12 @@ public sealed class SimulatedFullScreenAd : IRewardedAd
 
     public AdResponseInfo? GetResponseInfo() => _destroyed ? null : _sdk.ResponseInfo();
 
-    private void Present()
+    private void Present(FullScreenTicket ticket)
     {
+        _ticket = ticket;
         if (_destroyed)
         {
-            FullScreenQueue.Current.Release(_ticket);
+            FullScreenQueue.Current.Release(ticket);
             return;
         }
 

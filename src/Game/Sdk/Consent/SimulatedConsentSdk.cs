@@ -78,7 +78,6 @@ public sealed class SimulatedConsentSdk
                 return;
             }
 
-            _formShowing = true;
             _sdk.RunLater(0, () => ShowForm(onDone));
         });
     }
@@ -92,8 +91,8 @@ public sealed class SimulatedConsentSdk
 
     private void ShowForm(Action<string?> onDone)
     {
-        FullScreenTicket? ticket = null;
-        ticket = FullScreenQueue.Current.Request(FullScreenKind.Consent, () => ConsentFormOverlay.Create(answer =>
+        _formShowing = true;
+        FullScreenQueue.Current.Request(FullScreenKind.Consent, ticket => ConsentFormOverlay.Create(answer =>
         {
             Prefs.SetString(AnswerKey, answer);
             _status = (int)ConsentStatus.Obtained;

@@ -7,9 +7,7 @@ namespace Game.Sdk.Overlays;
 /// requests wait behind the one showing and then take their turn in that order (first come first within a kind).
 /// Main thread only; one queue per running world.
 /// <code>
-/// var ticket = FullScreenQueue.Current.Request(FullScreenKind.PurchaseDialog, () => OpenDialog());
-/// ... // when the dialog closes:
-/// FullScreenQueue.Current.Release(ticket);
+/// FullScreenQueue.Current.Request(FullScreenKind.PurchaseDialog, ticket => OpenDialog(onClosed: () => FullScreenQueue.Current.Release(ticket)));
 /// </code>
 /// </summary>
 public sealed class FullScreenQueue : IEngineSystem
@@ -30,9 +28,9 @@ public sealed class FullScreenQueue : IEngineSystem
 
     /// <summary>
     /// Asks for the screen. <paramref name="present"/> runs at once when the screen is free, else when this
-    /// request's turn comes.
+    /// request's turn comes; it receives the ticket to release when the overlay is done.
     /// </summary>
-    public FullScreenTicket Request(FullScreenKind kind, Action present)
+    public FullScreenTicket Request(FullScreenKind kind, Action<FullScreenTicket> present)
     {
         var ticket = new FullScreenTicket(kind, _order++, present);
         _waiting.Add(ticket);
@@ -68,7 +66,7 @@ public sealed class FullScreenQueue : IEngineSystem
             Changed?.Invoke();
             try
             {
-                next.Present();
+                next.Present(next);
             }
             catch (Exception e)
             {

@@ -3,7 +3,7 @@ namespace Game.Sdk.Overlays;
 /// <summary>One request for the screen: shown when its turn comes, released when it is done or withdrawn.</summary>
 public sealed class FullScreenTicket
 {
-    internal FullScreenTicket(FullScreenKind kind, long order, Action present)
+    internal FullScreenTicket(FullScreenKind kind, long order, Action<FullScreenTicket> present)
     {
         Kind = kind;
         Order = order;
@@ -12,7 +12,7 @@ public sealed class FullScreenTicket
 
     public FullScreenKind Kind { get; }
     internal long Order { get; }
-    internal Action Present { get; }
+    internal Action<FullScreenTicket> Present { get; }
 
     /// <summary>It holds the screen now.</summary>
     public bool IsShowing { get; internal set; }
