@@ -21,19 +21,21 @@ internal sealed class ShellPlay : IDisposable
 
     /// <param name="ads">Let the game show its own ads (else the run plays as with --no-ads).</param>
     /// <param name="dataDirectory">A directory the test keeps (a later run reuses it); a fresh one, removed at the end, when null.</param>
-    public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0)
+    public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0, string? resourcesRoot = null)
     {
         // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
         LaunchSettings.NoAds = !ads;
         Log.Enabled = true;
         Log.SetSinks(_log);
-        Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Resources.Root = resourcesRoot ?? GameResources;
         LaunchSettings.TargetScene = null;
         LaunchSettings.Language = "en";
         _ownsDataDirectory = dataDirectory == null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("climb-shell-").FullName;
         Host = new HeadlessHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), DataDirectory = DataDirectory, Input = _input }, frameSeconds);
     }
+
+    public static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public HeadlessHost Host { get; }
 
@@ -61,6 +63,7 @@ internal sealed class ShellPlay : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Resources.Root = GameResources;
         LaunchSettings.Language = null;
         LaunchSettings.NoAds = false;
         Log.SetSinks();

@@ -20,9 +20,9 @@ internal sealed class AdPlay : IDisposable
 {
     public const double FrameSeconds = 1.0 / 64.0;
 
-    public AdPlay(Action<AdsSdkSettings>? knobs = null, bool appOpen = false, string? dataDirectory = null)
+    public AdPlay(Action<AdsSdkSettings>? knobs = null, bool appOpen = false, string? dataDirectory = null, string? resourcesRoot = null)
     {
-        Play = new ShellPlay(ads: true, dataDirectory, FrameSeconds);
+        Play = new ShellPlay(ads: true, dataDirectory, FrameSeconds, resourcesRoot);
         knobs?.Invoke(Sdk.Settings);
         if (!appOpen)
             AdMob.enableAppOpen = false;

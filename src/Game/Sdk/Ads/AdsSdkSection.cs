@@ -39,7 +39,7 @@ public sealed class AdsSdkSection
     /// <summary>A watched rewarded ad never reports its reward.</summary>
     public bool WithholdReward;
 
-    /// <summary>Hours the device clock jumps ahead after each full-screen load (ads age, as after a night in the pocket).</summary>
+    /// <summary>Hours the device clock jumps ahead after each app-open load (the ad ages, as after a night in the pocket).</summary>
     public float ClockJumpHoursAfterLoad;
 
     /// <summary>Paid events carry an empty currency code.</summary>

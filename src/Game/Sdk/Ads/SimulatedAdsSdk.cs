@@ -181,7 +181,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IFrameStartSystem
 
             onAd(new SimulatedFullScreenAd(this, format, adUnitId));
             // The date moves on only after the game has taken the ad and noted when it arrived.
-            if (Knobs.ClockJumpHoursAfterLoad > 0 && Clock is EngineAdsClock engineClock)
+            if (format == AdFormat.AppOpen && Knobs.ClockJumpHoursAfterLoad > 0 && Clock is EngineAdsClock engineClock)
                 RunLater(0, () => engineClock.Skew += TimeSpan.FromHours(Knobs.ClockJumpHoursAfterLoad));
         });
     }
