@@ -15,10 +15,14 @@ namespace Game.Tests.Climb;
 /// <summary>The x2 offer answered through the real container: the game's mediation service, the AdMob service and the local ads SDK.</summary>
 public sealed class RewardedOfferShellTests
 {
-    [Fact]
-    public void The_fourth_good_climb_offers_x2_and_a_watched_rewarded_ad_banks_twice_the_climb_coins()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fourth_good_climb_offers_x2_and_a_watched_rewarded_ad_banks_twice_the_climb_coins(bool adReady)
     {
         using var play = new ShellPlay();
+        if (!adReady)
+            SimulatedAdsSdk.Current.Knobs.LoadFailures = int.MaxValue;
         Assert.True(play.RunUntilScene("Game"), "the run did not reach Game");
         var mediation = Assert.IsType<CustomMediationService>(Service.Container!.GetSingle<IMediationService>());
 
@@ -49,6 +53,20 @@ public sealed class RewardedOfferShellTests
         var coins = tracker.SessionCoins;
         Assert.True(banked > 0 && coins > 5, $"banked {banked}, climb coins {coins}");
         Assert.True(offer.ActiveInHierarchy);
+
+        if (!adReady)
+        {
+            // Without an ad the click changes nothing: the offer waits, the coins stay where they were.
+            play.Play($"0.5 click {ClimbHudFactory.X2ButtonName}");
+            play.Host.RunSeconds(2);
+            Assert.Null(GameObject.Find("AdOverlayRewarded"));
+            Assert.True(tracker.OfferOpen);
+            Assert.True(offer.ActiveInHierarchy);
+            Assert.Equal(banked, money.Total);
+            Assert.Equal(coins, tracker.SessionCoins);
+            Assert.Equal(1f, Time.TimeScale);
+            return;
+        }
 
         Assert.True(mediation.RewardedAdIsReady, "no rewarded ad was loaded after the climbs");
         play.Play($"0.5 click {ClimbHudFactory.X2ButtonName}");

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -77,6 +78,22 @@ internal sealed class AdPlay : IDisposable
     {
         Play.Play("0 click " + name);
         Host.RunFrames(4);
+    }
+
+    /// <summary>A temporary copy of the game's resources with one JSON file edited; the caller deletes it.</summary>
+    public static string ResourcesWith(string path, Action<JsonNode> edit)
+    {
+        var root = Directory.CreateTempSubdirectory("ad-resources-").FullName;
+        var from = ShellPlay.GameResources;
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(root, Path.GetRelativePath(from, directory)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(root, Path.GetRelativePath(from, file)));
+        var edited = Path.Combine(root, path + ".json");
+        var node = JsonNode.Parse(File.ReadAllText(edited))!;
+        edit(node);
+        File.WriteAllText(edited, node.ToJsonString());
+        return root;
     }
 
     public void Dispose() => Play.Dispose();

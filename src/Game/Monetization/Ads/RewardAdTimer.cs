@@ -76,10 +76,14 @@ public class RewardAdTimer : MonoNolva
     public void TimeTextUpdate()
     {
         if (_timerImage != null)
-            _timerImage.FillAmount = _startTime > 0f ? Math.Clamp(_time / _startTime, 0f, 1f) : 0f;
+            _timerImage.FillAmount = GaugeFill(_time, _startTime);
         if (_timerText != null)
             _timerText.Value = FormatTime(_time);
     }
+
+    /// <summary>Share of the reward time left, 0 to 1; 0 for a start time of 0 or less or a time that is not a number.</summary>
+    public static float GaugeFill(float left, float startTime) =>
+        startTime > 0f && float.IsFinite(left) ? Math.Clamp(left / startTime, 0f, 1f) : 0f;
 
     /// <summary>"m:ss" of whole minutes and seconds; never negative, whatever the time left.</summary>
     public static string FormatTime(float seconds)
