@@ -9,8 +9,8 @@ using Game.App.Services.AppUpdate;
 using Game.App.Services.SceneLoader;
 using Game.App.Services.UI.Windows;
 using Game.App.Services.UI.Windows.RateUs;
-using Game.Scenes.QA;
 using Game.Monetization.Ads;
+using Game.Scenes.QA;
 using Nolva.Infrastructure;
 
 namespace Game.Scenes;

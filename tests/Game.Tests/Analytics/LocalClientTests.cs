@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Sdk.Analytics;
+using Game.Tests.Analytics.Support;
 using Nolva.Services.Analytics;
 using Nolva.Services.Analytics.GoogleAnalytics;
 

@@ -4,6 +4,7 @@ using Game.Analytics.AppsFlyer;
 using Game.App.Infrastructure;
 using Game.Sdk.Analytics;
 using Game.Sdk.Attribution;
+using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Attribution;
 

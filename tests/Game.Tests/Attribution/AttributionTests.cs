@@ -1,5 +1,6 @@
 using Game.Analytics.AppsFlyer;
 using Game.Sdk.Analytics;
+using Game.Tests.Analytics.Support;
 
 namespace Game.Tests.Attribution;
 

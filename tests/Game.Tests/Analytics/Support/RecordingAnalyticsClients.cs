@@ -1,10 +1,11 @@
+using Game.Sdk.Analytics;
 using Nolva.Services.Analytics;
 using Nolva.Services.Analytics.GoogleAnalytics;
 using Nolva.Services.Analytics.YandexAnalytics;
 
-namespace Game.Sdk.Analytics;
+namespace Game.Tests.Analytics.Support;
 
-/// <summary>Local clients that record into memory instead of files (tests, QA tools); counts the clients it made.</summary>
+/// <summary>Local clients that record into memory instead of files; counts the clients it made.</summary>
 public sealed class RecordingAnalyticsClients : IAnalyticsClients
 {
     public MemoryCallSink Sink { get; } = new();

@@ -1,6 +1,8 @@
-namespace Game.Sdk.Analytics;
+using Game.Sdk.Analytics;
 
-/// <summary>Keeps calls in memory, in arrival order (tests and the QA console).</summary>
+namespace Game.Tests.Analytics.Support;
+
+/// <summary>Keeps calls in memory, in arrival order.</summary>
 public sealed class MemoryCallSink : IAnalyticsCallSink
 {
     private readonly object _gate = new();

@@ -1,4 +1,6 @@
-namespace Engine.Core;
+using Engine.Core;
+
+namespace TestSupport;
 
 /// <summary>Keeps lines in memory; tests read them back.</summary>
 public sealed class MemoryLogSink : ILogSink
