@@ -70,7 +70,7 @@ public sealed class GameScene : SceneBuilder
         CreateCounters(hud);
         CreatePets(player);
         var tracker = CreateRewardTracker(player, hud);
-        GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.topExitHeight));
+        GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.Tuning.TopExitHeight));
         SettingsPanelFactory.Create(hud.Canvas.Rect, panels);
         ShopPanelFactory.Create(hud.Canvas.Rect, panels);
         tracker.openRatePanel = RatePanelFactory.Create(hud.Canvas.Rect).OpenRatePanel;
@@ -133,7 +133,7 @@ public sealed class GameScene : SceneBuilder
         gauge.towerUI = hud.Gauge;
         gauge.icon = hud.GaugeMarker;
         gauge.minWorldY = 0f;
-        gauge.maxWorldY = climb.topExitHeight;
+        gauge.maxWorldY = climb.Tuning.TopExitHeight;
     }
 
     // A burst of coins over the counter's icon, in screen pixels: canvas point × the canvas scale.

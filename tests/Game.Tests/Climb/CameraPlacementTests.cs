@@ -25,9 +25,9 @@ public sealed class CameraPlacementTests
     private static CameraController Orbit => GameObject.FindObjectOfType<CameraController>()!;
 
     private static bool InsideGeometry(Vector3 at) =>
-        PhysicsWorld.Current.OverlapSphere(at, 0.05f, Orbit._cameraObstacleLayer).Length > 0;
+        PhysicsWorld.Current.OverlapSphere(at, 0.05f, Orbit.Tuning.ObstacleLayer).Length > 0;
 
-    private static float FromPivot() => Vector3.Distance(Orbit.Transform.Position, Player.Transform.Position + new Vector3(0f, Orbit._offset.Y, 0f));
+    private static float FromPivot() => Vector3.Distance(Orbit.Transform.Position, Player.Transform.Position + new Vector3(0f, Orbit.Tuning.Offset.Y, 0f));
 
     private static bool MeshesShown() => Player.GetComponentsInChildren<MeshRenderer>().All(m => m.Enabled);
 
@@ -37,19 +37,19 @@ public sealed class CameraPlacementTests
         using var host = Host("0.1 hold W 4");
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.IsClimbing, 5 * 60), "never reached the wall");
         host.RunSeconds(4); // let go: back on the lawn at the foot of the wall
-        Orbit._yaw = 180f; // looking at the player's face, the wall right behind the camera
+        Orbit.Turn(180f, Orbit.Pitch); // looking at the player's face, the wall right behind the camera
 
         var worst = float.MaxValue;
         for (var frame = 0; frame < 90; frame++)
         {
             host.RunFrame();
             Assert.False(InsideGeometry(Orbit.Transform.Position), $"frame {frame}: camera inside geometry at {Orbit.Transform.Position}");
-            Assert.True(FromPivot() >= Orbit._hideTargetDistance || Orbit.IsTargetHidden, $"frame {frame}: camera in the head");
+            Assert.True(FromPivot() >= Orbit.Tuning.HideTargetDistance || Orbit.IsTargetHidden, $"frame {frame}: camera in the head");
             worst = Math.Min(worst, FromPivot());
         }
 
-        Assert.True(FromPivot() >= Orbit._minDistance - 0.05f, $"settled at {FromPivot()}");
-        Assert.True(Orbit._effectivePitch > Orbit._pitch + 5f, "the camera did not rise");
+        Assert.True(FromPivot() >= Orbit.Tuning.MinDistance - 0.05f, $"settled at {FromPivot()}");
+        Assert.True(Orbit.EffectivePitch > Orbit.Pitch + 5f, "the camera did not rise");
         Assert.True(MeshesShown());
     }
 
@@ -75,7 +75,7 @@ public sealed class CameraPlacementTests
         host.RunSeconds(1);
         Assert.False(Orbit.IsTargetHidden);
         Assert.True(MeshesShown());
-        Assert.Equal(Orbit._distance, FromPivot(), 1);
+        Assert.Equal(Orbit.Tuning.Distance, FromPivot(), 1);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class CameraPlacementTests
     {
         using var host = Host("0.4 move 1500 500\n0.5 drag right 400 0 2");
         host.RunSeconds(1.0);
-        Assert.NotEqual(0f, Orbit._yaw);
+        Assert.NotEqual(0f, Orbit.Yaw);
 
         Orbit.ResetCamera();
         var pose = (Orbit.Transform.Position, Orbit.Transform.Rotation);
@@ -92,8 +92,28 @@ public sealed class CameraPlacementTests
         host.RunFrame();
 
         Assert.Equal(pose, (Orbit.Transform.Position, Orbit.Transform.Rotation));
-        Assert.Equal((0f, 25f), (Orbit._yaw, Orbit._pitch));
+        Assert.Equal((0f, 25f), (Orbit.Yaw, Orbit.Pitch));
         host.RunFrame();
-        Assert.NotEqual(0f, Orbit._yaw); // the drag steers again from the next frame on
+        Assert.NotEqual(0f, Orbit.Yaw); // the drag steers again from the next frame on
+    }
+
+    [Theory]
+    [InlineData(200f, 70f)]
+    [InlineData(-30f, 10f)]
+    [InlineData(40f, 40f)]
+    public void A_turn_keeps_the_pitch_within_the_tuning_and_the_camera_follows_it(float pitch, float expected)
+    {
+        using var host = Host();
+        host.RunSeconds(0.5);
+
+        Orbit.Turn(90f, pitch);
+        host.RunSeconds(2);
+
+        Assert.Equal((90f, expected), (Orbit.Yaw, Orbit.Pitch));
+        var toCamera = Vector3.Normalize(Orbit.Transform.Position - (Player.Transform.Position + new Vector3(0f, Orbit.Tuning.Offset.Y, 0f)));
+        // At yaw 90 the camera sits on the target's -x side, raised by the pitch unless an obstacle raised it further.
+        Assert.True(toCamera.X < -0.1f, $"camera direction {toCamera}");
+        Assert.True(MathF.Asin(toCamera.Y) * 180f / MathF.PI >= expected - 1f, $"camera direction {toCamera}");
     }
 }
+

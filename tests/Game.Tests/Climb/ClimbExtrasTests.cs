@@ -125,7 +125,7 @@ public sealed class ClimbExtrasTests
         Assert.Equal(3, items.Count);
         items[2].countdownDuration = 600f;
         var tracker = ClimbRewardTracker.Instance!;
-        var oneClimb = tracker.FullClimbCoins(Game.Climb.Climbing.ClimbSystem.Instance!.topExitHeight);
+        var oneClimb = tracker.FullClimbCoins(Game.Climb.Climbing.ClimbSystem.Instance!.Tuning.TopExitHeight);
         Assert.True(oneClimb > 0);
 
         items[0].startTime = Time.GameTime - 60f + 59.4f;

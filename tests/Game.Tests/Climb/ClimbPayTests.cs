@@ -48,7 +48,7 @@ public class ClimbPayTests
     {
         using var host = Host();
         var climb = ClimbSystem.Instance!;
-        climb.climbResistance = resistance;
+        climb.Tuning = climb.Tuning with { ClimbResistance = resistance };
         if (x2 == "before")
             climb.X2SpeedActive();
         Player.GetComponent<WingsPowerUp>()!.Activate(Wing(multiplier));
@@ -67,14 +67,14 @@ public class ClimbPayTests
     {
         using var host = Host();
         var climb = ClimbSystem.Instance!;
-        climb.climbResistance = resistance;
+        climb.Tuning = climb.Tuning with { ClimbResistance = resistance };
         Player.GetComponent<WingsPowerUp>()!.Activate(Wing(3f, height));
-        Assert.Equal(expected, climb.fatigueHeightLimit, 3);
-        var start = climb.climbStartY;
+        Assert.Equal(expected, climb.FatigueHeightLimit, 3);
+        var start = climb.ClimbStartY;
         Assert.True(host.RunUntil(() => Player.Transform.Position.Y > start + expected - 0.3f, 60 * 60));
-        Assert.Equal(1f, climb.climbMultiplier);
+        Assert.Equal(1f, climb.ClimbMultiplier);
         Assert.True(host.RunUntil(() => Player.Transform.Position.Y > start + expected + 1f, 60 * 60));
-        Assert.True(climb.climbMultiplier < 1f, "still fresh above the tiring height");
+        Assert.True(climb.ClimbMultiplier < 1f, "still fresh above the tiring height");
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class ClimbPayTests
         using var host = Host();
         SdkPrefs.SetString(PetInventory.PetsSaveKey, owned);
         SdkPrefs.SetString(PetInventory.EquippedSaveKey, equipped);
-        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.hasReachedTop, 80 * 60), "never reached the top");
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.HasReachedTop, 80 * 60), "never reached the top");
         Assert.Equal(factor, PetSystemManager.Instance!.GetTotalMultiplier(), 9);
         Assert.Equal(0, TowerManager.Instance!.SelectedTowerNumber);
         // The climb from the foot of the wall to the exit height pays every unit, times the pets.

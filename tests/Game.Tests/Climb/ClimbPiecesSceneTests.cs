@@ -37,19 +37,19 @@ public sealed class ClimbPiecesSceneTests
     {
         using var host = Host();
         var climb = ClimbSystem.Instance!;
-        Assert.True(host.RunUntil(() => climb.hasReachedTop, 70 * 60), "never reached the top");
+        Assert.True(host.RunUntil(() => climb.HasReachedTop, 70 * 60), "never reached the top");
         var top = ClimbRewardTracker.Instance!.TopHeight;
         var arrivedAt = Player.Transform.Position;
         Assert.True(Vector3.Distance(climb.towerTopWalkZone!.Position, arrivedAt) < 0.2f, $"arrived at {arrivedAt}");
-        Assert.True(top >= climb.topExitHeight);
+        Assert.True(top >= climb.Tuning.TopExitHeight);
 
         host.RunSeconds(0.6);
         Assert.True(Vector3.Distance(arrivedAt, Player.Transform.Position) > 1f, "put back on the walk zone while walking on the top");
         Assert.Equal(top, ClimbRewardTracker.Instance.TopHeight);
-        Assert.True(climb.hasReachedTop);
+        Assert.True(climb.HasReachedTop);
 
         Assert.True(host.RunUntil(() => MoneyCount.Instance!.Total > 0, 15 * 60), "never banked");
-        Assert.False(climb.hasReachedTop);
+        Assert.False(climb.HasReachedTop);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class ClimbPiecesSceneTests
         foreach (var height in new[] { 5f, 20f, 45f })
         {
             Assert.True(host.RunUntil(() => Player.Transform.Position.Y >= height, 70 * 60), $"never climbed to {height}");
-            var expected = -ClimbHudFactory.GaugeHeight * Player.Transform.Position.Y / ClimbSystem.Instance!.topExitHeight;
+            var expected = -ClimbHudFactory.GaugeHeight * Player.Transform.Position.Y / ClimbSystem.Instance!.Tuning.TopExitHeight;
             Assert.Equal(expected, gauge.icon!.AnchoredPosition.Y, 1);
         }
     }

@@ -33,7 +33,7 @@ public sealed class ClimbSoundsTests : IDisposable
     public void Holding_W_ticks_while_climbing_plays_the_fanfare_at_the_cup_and_thumps_then_rings_the_bank_on_landing()
     {
         using var host = Host("0.1 hold W 90");
-        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.hasReachedTop, 70 * 60), "never reached the top");
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.HasReachedTop, 70 * 60), "never reached the top");
         var ticks = _device.Started.Where(s => s.Clip == "tick").ToList();
         // About one coin a unit climbed, never two ticks closer than the rate limit, rising in pitch with the climb.
         Assert.InRange(ticks.Count, 30, 50);
@@ -92,7 +92,7 @@ public sealed class ClimbSoundsTests : IDisposable
         Assert.True(music.Voice.Loop && music.Voice.IsPlaying);
         Assert.Equal(Decibels.ToGain(ClimbSounds.MusicDecibels - 6f), music.Voice.Gain, 4);
 
-        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.autoClimbEnabled, 4 * 60), "the auto-climb button was never clicked");
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.AutoClimbEnabled, 4 * 60), "the auto-climb button was never clicked");
         var click = Assert.Single(_device.Started, s => s.Clip == "click");
         Assert.Equal(host.World.Clock.FrameCount, click.Frame);
         Assert.Equal(0.8f * Decibels.ToGain(-20f), click.Gain, 4);

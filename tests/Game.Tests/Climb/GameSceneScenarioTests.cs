@@ -34,7 +34,7 @@ public class GameSceneScenarioTests
         using var host = Host(HoldW, framesPerSecond);
         var layout = new TowerLayout();
         var tracker = ClimbRewardTracker.Instance!;
-        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.hasReachedTop, (int)(70 * framesPerSecond)), "never reached the top");
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.HasReachedTop, (int)(70 * framesPerSecond)), "never reached the top");
         Assert.True(host.RunUntil(() => Cup.Instance!.IsTaken, (int)(5 * framesPerSecond)), "walked past the cup");
         var cupTaken = Cup.Instance!.IsTaken;
         var coins = tracker.SessionCoins;
@@ -113,12 +113,12 @@ public class GameSceneScenarioTests
         using var host = Host(HoldW);
         var notice = GameObject.Find("TiredWarning")!.GetComponent<Engine.UI.CanvasGroup>()!;
         Assert.Equal(0f, notice.Alpha);
-        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.tiredWarningShown, 30 * 60));
+        Assert.True(host.RunUntil(() => ClimbSystem.Instance!.TiredWarningShown, 30 * 60));
         Assert.InRange(Player.Transform.Position.Y, 10f, 10.5f);
-        host.RunSeconds(ClimbSystem.Instance!.warningFadeDuration + 0.05);
+        host.RunSeconds(ClimbSystem.Instance!.Tuning.WarningFadeDuration + 0.05);
         Assert.Equal(1f, notice.Alpha);
-        host.RunSeconds(ClimbSystem.Instance.warningStayTime + ClimbSystem.Instance.warningFadeDuration + 0.1);
+        host.RunSeconds(ClimbSystem.Instance.Tuning.WarningStayTime + ClimbSystem.Instance.Tuning.WarningFadeDuration + 0.1);
         Assert.Equal(0f, notice.Alpha);
-        Assert.True(ClimbSystem.Instance.fatigue > 0.5f);
+        Assert.True(ClimbSystem.Instance.Fatigue > 0.5f);
     }
 }

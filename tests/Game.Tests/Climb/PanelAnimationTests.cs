@@ -75,7 +75,7 @@ public class PanelAnimationTests
         Assert.Equal(auto.offColor, image.Color);
 
         auto.button!.OnClick.Invoke();
-        Assert.True(climb.autoClimbEnabled);
+        Assert.True(climb.AutoClimbEnabled);
         Assert.Equal(auto.onColor, image.Color);
         var peak = 0f;
         for (var t = 0.0; t < 2 * auto.pulseDuration + 0.05; t += host.FrameSeconds)
@@ -87,7 +87,7 @@ public class PanelAnimationTests
         Assert.Equal(1f, auto.Transform.LocalScale.X, 3);
 
         auto.button.OnClick.Invoke();
-        Assert.False(climb.autoClimbEnabled);
+        Assert.False(climb.AutoClimbEnabled);
         Assert.Equal(auto.offColor, image.Color);
     }
 }

@@ -55,8 +55,8 @@ public sealed class TouchOverUiTests : IDisposable
     public void A_right_half_drag_turns_the_camera_only_off_the_UI(float x, float y, bool turns)
     {
         var (camera, _) = Play(new Vector2(x, y));
-        Assert.Equal(turns, camera._yaw != 0f);
-        Assert.Equal(turns, camera._activeTouchId == 7);
+        Assert.Equal(turns, camera.Yaw != 0f);
+        Assert.Equal(turns, camera.ActiveTouchId == 7);
     }
 
     [Theory]

@@ -1,10 +1,10 @@
+using Engine.Storage;
 using Game.Gum.Bubble;
 using Game.Gum.Equipment;
 using Game.Gum.Gum;
 using Game.Gum.GumPet;
 using Game.Gum.Inventory;
 using Game.Gum.Shop;
-using Engine.Storage;
 
 namespace Game.Tests.Gum;
 

@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Analytics.Statistics.Funnel;
 using Game.Climb.Controls;
 using Game.Climb.Rewards;
+using FatigueRule = Game.Climb.Climbing.Fatigue;
 
 namespace Game.Climb.Climbing;
 
@@ -19,46 +20,67 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
 {
     public const string X2SpeedKey = "x2Speed";
 
-    public float climbSpeed = 3f;
-    public int climbableLayer = Layers.Mask(Layers.Climbable);
-    public float rayDistance = 1f;
+    /// <summary>The climb's tuning, set by the scene; play never changes it.</summary>
+    public ClimbTuning Tuning { get; set; } = new();
+
+    // Scene wiring: the builder hands these over.
     public Animator? animator;
     public List<GameObject> _trails = [];
-    public int climbResistance = 1;
-    public float fatigueRate = 0.2f;
-    public float minClimbMultiplier = 0.3f;
-    public float noWingsFatigueHeightLimit = 10f;
     public CanvasGroup? tiredWarning;
-    public float warningFadeDuration = 0.3f;
-    public float warningStayTime = 1.5f;
-    public float topExitHeight = 50f;
     public Transform? towerTopWalkZone;
-    public float _maxFallingTimer = 0.6f;
-
-    /// <summary>The top was reached and the character has not landed since (cleared by the landing detector).</summary>
-    public bool hasReachedTop { get => _top.HasReachedTop; set => _top.HasReachedTop = value; }
-
-    private readonly TopExit _top = new();
     public CharacterMover? controller;
     public IInput? input;
-    public bool isClimbing;
-    public bool wasClimbing;
-    public bool climbBlockedUntilGrounded;
-    public bool autoClimbEnabled;
-    public float climbMultiplier = 1f;
-    public float fatigue;
-    public bool hasWings;
-    public float fatigueHeightLimit = float.PositiveInfinity;
-    public float climbStartY;
-    public bool tiredWarningShown;
 
+    private readonly TopExit _top = new();
+    private bool _isClimbing;
+    private bool _wasClimbing;
+    private bool _climbBlockedUntilGrounded;
+    private bool _autoClimbEnabled;
+    private float _climbMultiplier = 1f;
+    private float _fatigue;
+    private bool _hasWings;
+    private float _fatigueHeightLimit = float.PositiveInfinity;
+    private float _climbStartY;
+    private bool _tiredWarningShown;
     private float _fallingTimer;
     private WingSpeed _wingSpeed = new(false);
     private bool _wasBlocked;
 
-    public int GetClimbResistance => climbResistance;
-    public bool IsClimbing => isClimbing;
-    public bool ClimbBlocked => climbBlockedUntilGrounded;
+    /// <summary>The walls' hardness of this scene (<see cref="ClimbTuning.ClimbResistance"/>).</summary>
+    public int GetClimbResistance => Tuning.ClimbResistance;
+
+    /// <summary>The wall probe hits a climbable wall this frame.</summary>
+    public bool IsClimbing => _isClimbing;
+
+    /// <summary>The character moved on the wall last frame.</summary>
+    public bool WasClimbing => _wasClimbing;
+
+    /// <summary>Set by a wall jump, cleared on landing.</summary>
+    public bool ClimbBlocked => _climbBlockedUntilGrounded;
+
+    /// <summary>Climbs up without stick input.</summary>
+    public bool AutoClimbEnabled => _autoClimbEnabled;
+
+    /// <summary>The top was reached and the character has not landed since (cleared by the landing detector).</summary>
+    public bool HasReachedTop => _top.HasReachedTop;
+
+    /// <summary>Fatigue factor of the climb speed, 1 down to <see cref="ClimbTuning.MinClimbMultiplier"/>.</summary>
+    public float ClimbMultiplier => _climbMultiplier;
+
+    /// <summary>Tiredness, 0..1.</summary>
+    public float Fatigue => _fatigue;
+
+    /// <summary>Wings are equipped.</summary>
+    public bool HasWings => _hasWings;
+
+    /// <summary>The tiring height with wings, already divided by the walls' hardness.</summary>
+    public float FatigueHeightLimit => _fatigueHeightLimit;
+
+    /// <summary>Reference height for tiring: where the character was when wings were last equipped.</summary>
+    public float ClimbStartY => _climbStartY;
+
+    /// <summary>The tiredness notice was shown during the current tiring episode.</summary>
+    public bool TiredWarningShown => _tiredWarningShown;
 
     /// <summary>Climb speed factor from wings and the double-speed boost.</summary>
     public float wingMultiplier => _wingSpeed.Multiplier;
@@ -94,15 +116,15 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         animator?.SetBool("Falling", _fallingTimer <= 0f);
         var height = Transform.Position.Y;
         var dt = Time.DeltaTime;
-        if (hasReachedTop && height <= topExitHeight)
+        if (HasReachedTop && height <= Tuning.TopExitHeight)
             _fallingTimer -= dt;
 
-        if (climbBlockedUntilGrounded)
+        if (_climbBlockedUntilGrounded)
         {
             _wasBlocked = true;
             _fallingTimer -= dt;
             SetTrails(true);
-            isClimbing = wasClimbing = false;
+            _isClimbing = _wasClimbing = false;
             LeaveWallPose();
             return;
         }
@@ -115,30 +137,30 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
         }
 
         var origin = Transform.Position + Vector3.UnitY;
-        if (!PhysicsWorld.Current.Raycast(origin, Transform.Forward, rayDistance, climbableLayer))
+        if (!PhysicsWorld.Current.Raycast(origin, Transform.Forward, Tuning.RayDistance, Tuning.ClimbableLayer))
         {
-            isClimbing = false;
+            _isClimbing = false;
             LeaveWallPose();
-            wasClimbing = false;
+            _wasClimbing = false;
             return;
         }
 
-        isClimbing = true;
-        var a = ClimbSpeed.EffectiveInput(input?.GetMovementInput().Y ?? 0f, autoClimbEnabled);
+        _isClimbing = true;
+        var a = ClimbSpeed.EffectiveInput(input?.GetMovementInput().Y ?? 0f, _autoClimbEnabled);
         var moves = ClimbSpeed.Moves(a);
         if (moves)
         {
-            if (!wasClimbing)
+            if (!_wasClimbing)
                 ModeFunnelAnalytics.TrackClimbStart();
             UpdateFatigue();
-            var speed = ClimbSpeed.VerticalSpeed(a, climbSpeed, climbMultiplier, wingMultiplier, climbResistance);
+            var speed = ClimbSpeed.VerticalSpeed(a, Tuning.ClimbSpeed, _climbMultiplier, wingMultiplier, Tuning.ClimbResistance);
             if (dt > 0f) // a move of nothing would clear the mover's ground flag while play stands still
                 controller?.Move(new Vector3(0f, speed * dt, 0f));
         }
         animator?.SetBool("IsClimbing", true);
         if (animator is not null)
-            animator.Speed = ClimbSpeed.AnimationSpeed(a, climbMultiplier, wingMultiplier, climbResistance);
-        wasClimbing = moves;
+            animator.Speed = ClimbSpeed.AnimationSpeed(a, _climbMultiplier, wingMultiplier, Tuning.ClimbResistance);
+        _wasClimbing = moves;
     }
 
     /// <summary>Puts the character on the tower top once it reaches the exit height; again only after a landing.</summary>
@@ -152,7 +174,7 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     /// <summary>The teleport shared with the ladder variant; true when it happened this frame.</summary>
     protected bool TryReachTop()
     {
-        _top.ExitHeight = topExitHeight;
+        _top.ExitHeight = Tuning.TopExitHeight;
         if (!_top.TryReach(Transform.Position.Y))
             return false;
         if (controller is not null)
@@ -161,37 +183,40 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
             Transform.Position = towerTopWalkZone.Position;
         if (controller is not null)
             controller.Enabled = true;
-        isClimbing = false;
+        _isClimbing = false;
         LeaveWallPose();
         return true;
     }
 
-    public void EnableAutoClimb(bool enable) => autoClimbEnabled = enable;
+    public void EnableAutoClimb(bool enable) => _autoClimbEnabled = enable;
 
     public void ForceStopClimb()
     {
-        isClimbing = false;
+        _isClimbing = false;
         LeaveWallPose();
     }
 
-    public void BlockClimbUntilGrounded() => climbBlockedUntilGrounded = true;
+    public void BlockClimbUntilGrounded() => _climbBlockedUntilGrounded = true;
 
-    public void UnblockClimb() => climbBlockedUntilGrounded = false;
+    /// <summary>The landing ends the top: the next climb may reach it again.</summary>
+    public void ClearReachedTop() => _top.HasReachedTop = false;
+
+    public void UnblockClimb() => _climbBlockedUntilGrounded = false;
 
     public void SetHasWings(bool value)
     {
-        hasWings = value;
-        climbStartY = Transform.Position.Y;
-        tiredWarningShown = false;
+        _hasWings = value;
+        _climbStartY = Transform.Position.Y;
+        _tiredWarningShown = false;
     }
 
     public void SetWingMultiplier(float value) => _wingSpeed.SetWingMultiplier(value);
 
-    public void SetFatigueHeightLimit(float height) => fatigueHeightLimit = height / climbResistance;
+    public void SetFatigueHeightLimit(float height) => _fatigueHeightLimit = height / Tuning.ClimbResistance;
 
     public void ResetFallingTimer()
     {
-        _fallingTimer = _maxFallingTimer;
+        _fallingTimer = Tuning.MaxFallingTimer;
         SetTrails(false);
     }
 
@@ -204,9 +229,9 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
 
     protected void ResetFatigue()
     {
-        tiredWarningShown = false;
-        climbMultiplier = 1f;
-        fatigue = 0f;
+        _tiredWarningShown = false;
+        _climbMultiplier = 1f;
+        _fatigue = 0f;
         animator?.SetFloat("Fatigue", 0f);
     }
 
@@ -220,15 +245,15 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
 
     private void UpdateFatigue()
     {
-        var limit = Fatigue.Limit(hasWings, fatigueHeightLimit, noWingsFatigueHeightLimit);
-        var state = Fatigue.Evaluate(Transform.Position.Y, climbStartY, limit, fatigueRate, minClimbMultiplier);
-        climbMultiplier = state.ClimbMultiplier;
-        fatigue = state.Fatigue;
+        var limit = FatigueRule.Limit(_hasWings, _fatigueHeightLimit, Tuning.NoWingsFatigueHeightLimit);
+        var state = FatigueRule.Evaluate(Transform.Position.Y, _climbStartY, limit, Tuning.FatigueRate, Tuning.MinClimbMultiplier);
+        _climbMultiplier = state.ClimbMultiplier;
+        _fatigue = state.Fatigue;
         // The figure shows it too: head down, sweat.
-        animator?.SetFloat("Fatigue", fatigue);
-        if (fatigue > 0.01f && !tiredWarningShown && tiredWarning is not null)
+        animator?.SetFloat("Fatigue", _fatigue);
+        if (_fatigue > 0.01f && !_tiredWarningShown && tiredWarning is not null)
         {
-            tiredWarningShown = true;
+            _tiredWarningShown = true;
             ShowWarning(tiredWarning);
         }
     }
@@ -237,8 +262,8 @@ public class ClimbSystem : SingleInstance<ClimbSystem>
     private void ShowWarning(CanvasGroup group)
     {
         Tween.Kill(group);
-        group.FadeTo(1f, warningFadeDuration).SetEase(Ease.Linear).SetUnscaled().OnComplete(() =>
-            group.FadeTo(0f, warningFadeDuration).SetEase(Ease.Linear).SetDelay(warningStayTime).SetUnscaled());
+        group.FadeTo(1f, Tuning.WarningFadeDuration).SetEase(Ease.Linear).SetUnscaled().OnComplete(() =>
+            group.FadeTo(0f, Tuning.WarningFadeDuration).SetEase(Ease.Linear).SetDelay(Tuning.WarningStayTime).SetUnscaled());
     }
 
     private void SetTrails(bool shown)

@@ -5,7 +5,7 @@ public sealed class LadderClimber : ClimbSystem
 {
     protected override void CheckTopReached()
     {
-        if (isClimbing)
+        if (IsClimbing)
             TryReachTop();
     }
 }

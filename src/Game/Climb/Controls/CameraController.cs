@@ -10,37 +10,40 @@ namespace Game.Climb.Controls;
 /// <summary>
 /// The orbit camera: behind and above the target, turned with the right mouse button (or a right-half drag on
 /// touch screens). It never sits inside geometry: an obstacle between the pivot and the camera pulls it in at once
-/// (moving out again is eased). When an obstacle would bring it closer than <see cref="_minDistance"/>, it rises
-/// over the target (up to <see cref="_maxPitch"/>) as far as that gives room; where nothing gives room and it comes
-/// closer than <see cref="_hideTargetDistance"/>, the target's own meshes are hidden so the view never looks out of
+/// (moving out again is eased). When an obstacle would bring it closer than <see cref="OrbitTuning.MinDistance"/>, it rises
+/// over the target (up to <see cref="OrbitTuning.MaxPitch"/>) as far as that gives room; where nothing gives room and it comes
+/// closer than <see cref="OrbitTuning.HideTargetDistance"/>, the target's own meshes are hidden so the view never looks out of
 /// the character's head.
 /// </summary>
 public sealed class CameraController : Component
 {
+    /// <summary>What the camera follows (scene wiring).</summary>
     public Transform? _target;
-    public Vector3 _offset = new(0f, 2f, -5f);
-    public float _distance = 5f;
-    public float _xSpeed = 180f;
-    public float _ySpeed = 120f;
-    public float _minPitch = 10f;
-    public float _maxPitch = 70f;
-    public int _cameraObstacleLayer = Layers.Mask(Layers.Ground, Layers.Obstacle, Layers.Climbable);
-    public float _cameraRadius = 0.3f;
-    public float _collisionLerpSpeed = 12f;
-    public float _yaw;
-    public float _pitch = 25f;
-    public float _currentDistance;
-    public int _activeTouchId = -1;
-    public int _ignoreInputFrames;
 
-    /// <summary>Closest the camera comes while rising over the target can still keep it farther, in units.</summary>
-    public float _minDistance = 1.6f;
+    /// <summary>How the orbit is tuned; set by the scene, play only reads it.</summary>
+    public OrbitTuning Tuning { get; set; } = new();
 
-    /// <summary>Below this distance the target's meshes are hidden, in units.</summary>
-    public float _hideTargetDistance = 1.1f;
+    private float _yaw;
+    private float _pitch = OrbitTuning.DefaultPitch;
+    private float _currentDistance;
+    private int _activeTouchId = -1;
+    private int _ignoreInputFrames;
+    private float _effectivePitch = OrbitTuning.DefaultPitch;
+
+    /// <summary>Turn round the target, degrees (0 = behind it).</summary>
+    public float Yaw => _yaw;
+
+    /// <summary>The wanted pitch, degrees, within the tuning's range.</summary>
+    public float Pitch => _pitch;
 
     /// <summary>The pitch in use: the wanted one, raised while an obstacle behind leaves too little room.</summary>
-    public float _effectivePitch = 25f;
+    public float EffectivePitch => _effectivePitch;
+
+    /// <summary>The distance from the pivot in use now.</summary>
+    public float CurrentDistance => _currentDistance;
+
+    /// <summary>The finger turning the camera on a touch screen, or -1.</summary>
+    public int ActiveTouchId => _activeTouchId;
 
     private const float RaiseStepDegrees = 10f;
     private readonly List<MeshRenderer> _hiddenMeshes = [];
@@ -51,8 +54,8 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
-        _currentDistance = _distance;
-        _effectivePitch = Math.Clamp(_pitch, _minPitch, _maxPitch);
+        _currentDistance = Tuning.Distance;
+        _effectivePitch = Math.Clamp(_pitch, Tuning.MinPitch, Tuning.MaxPitch);
     }
 
     protected override void LateUpdate()
@@ -68,24 +71,24 @@ public sealed class CameraController : Component
             return;
         }
         ReadInput();
-        _pitch = Math.Clamp(_pitch, _minPitch, _maxPitch);
+        _pitch = Math.Clamp(_pitch, Tuning.MinPitch, Tuning.MaxPitch);
         var pivot = Pivot();
-        _effectivePitch = OrbitMath.Approach(_effectivePitch, RoomyPitch(pivot), Time.DeltaTime, _collisionLerpSpeed);
+        _effectivePitch = OrbitMath.Approach(_effectivePitch, RoomyPitch(pivot), Time.DeltaTime, Tuning.CollisionLerpSpeed);
         var r = OrbitMath.Rotation(_effectivePitch, _yaw);
-        _currentDistance = OrbitMath.Follow(_currentDistance, FreeDistance(pivot, r), Time.DeltaTime, _collisionLerpSpeed);
+        _currentDistance = OrbitMath.Follow(_currentDistance, FreeDistance(pivot, r), Time.DeltaTime, Tuning.CollisionLerpSpeed);
         Transform.Position = OrbitMath.Position(pivot, r, _currentDistance);
         Transform.LookAt(pivot);
-        ShowTarget(_currentDistance >= _hideTargetDistance);
+        ShowTarget(_currentDistance >= Tuning.HideTargetDistance);
     }
 
     // The wanted pitch when it leaves the camera room enough, else the first pitch above it that does.
     private float RoomyPitch(Vector3 pivot)
     {
-        for (var pitch = _pitch; ; pitch = Math.Min(pitch + RaiseStepDegrees, _maxPitch))
+        for (var pitch = _pitch; ; pitch = Math.Min(pitch + RaiseStepDegrees, Tuning.MaxPitch))
         {
-            if (FreeDistance(pivot, OrbitMath.Rotation(pitch, _yaw)) >= Math.Min(_minDistance, _distance))
+            if (FreeDistance(pivot, OrbitMath.Rotation(pitch, _yaw)) >= Math.Min(Tuning.MinDistance, Tuning.Distance))
                 return pitch;
-            if (pitch >= _maxPitch)
+            if (pitch >= Tuning.MaxPitch)
                 return _pitch;
         }
     }
@@ -93,10 +96,10 @@ public sealed class CameraController : Component
     private float FreeDistance(Vector3 pivot, Quaternion rotation)
     {
         var back = OrbitMath.Position(pivot, rotation, 1f) - pivot;
-        float? hit = PhysicsWorld.Current.SphereCast(pivot, _cameraRadius, back, out var found, _distance, _cameraObstacleLayer)
+        float? hit = PhysicsWorld.Current.SphereCast(pivot, Tuning.CameraRadius, back, out var found, Tuning.Distance, Tuning.ObstacleLayer)
             ? found.Distance
             : null;
-        return OrbitMath.WantedDistance(hit, _distance);
+        return OrbitMath.WantedDistance(hit, Tuning.Distance);
     }
 
     private void ShowTarget(bool show)
@@ -126,19 +129,26 @@ public sealed class CameraController : Component
     public void ResetCamera()
     {
         _ignoreInputFrames = 1;
-        _currentDistance = _distance;
+        _currentDistance = Tuning.Distance;
         _yaw = 0f;
-        _pitch = 25f;
-        _effectivePitch = 25f;
+        _pitch = OrbitTuning.DefaultPitch;
+        _effectivePitch = OrbitTuning.DefaultPitch;
         if (_target is null)
             return;
-        var r = OrbitMath.Rotation(25f, 0f);
+        var r = OrbitMath.Rotation(OrbitTuning.DefaultPitch, 0f);
         Transform.Position = OrbitMath.Position(Pivot(), r, _currentDistance);
         Transform.Rotation = r;
         _resetPose = (Transform.Position, r);
     }
 
-    private Vector3 Pivot() => _target!.Position + new Vector3(_offset.X, _offset.Y, 0f);
+    /// <summary>Turns the orbit to these angles, as a drag would (the pitch stays within the tuning's range).</summary>
+    public void Turn(float yawDegrees, float pitchDegrees)
+    {
+        _yaw = yawDegrees;
+        _pitch = Math.Clamp(pitchDegrees, Tuning.MinPitch, Tuning.MaxPitch);
+    }
+
+    private Vector3 Pivot() => _target!.Position + new Vector3(Tuning.Offset.X, Tuning.Offset.Y, 0f);
 
     private void ReadInput()
     {
@@ -155,8 +165,8 @@ public sealed class CameraController : Component
                     continue;
                 if (touch.Phase == TouchPhase.Moved)
                 {
-                    _yaw += touch.DeltaPosition.X * _xSpeed * 0.002f;
-                    _pitch -= touch.DeltaPosition.Y * _ySpeed * 0.002f;
+                    _yaw += touch.DeltaPosition.X * Tuning.XSpeed * 0.002f;
+                    _pitch -= touch.DeltaPosition.Y * Tuning.YSpeed * 0.002f;
                 }
                 if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
                     _activeTouchId = -1;
@@ -165,8 +175,8 @@ public sealed class CameraController : Component
         }
         if (Input.GetMouseButton(1) && Input.MousePosition.X >= Application.ScreenWidth / 2f)
         {
-            _yaw += Input.GetAxis("Mouse X") * _xSpeed * Time.DeltaTime;
-            _pitch -= Input.GetAxis("Mouse Y") * _ySpeed * Time.DeltaTime;
+            _yaw += Input.GetAxis("Mouse X") * Tuning.XSpeed * Time.DeltaTime;
+            _pitch -= Input.GetAxis("Mouse Y") * Tuning.YSpeed * Time.DeltaTime;
         }
     }
 }

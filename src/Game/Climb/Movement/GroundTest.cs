@@ -31,7 +31,7 @@ public sealed class GroundTest : Component
                 ModeFunnelAnalytics.TrackFirstLanding();
                 if (ClimbSystem.Instance is { } climb)
                 {
-                    climb.hasReachedTop = false;
+                    climb.ClearReachedTop();
                     climb.ResetFallingTimer();
                     if (!isOfCup)
                     {

@@ -151,7 +151,7 @@ public sealed class ThirdPersonController : Component
         velocity.Value = GroundMotion.WallJumpVelocity(forward, _currentJumpForce);
         controller!.Move(GroundMotion.WallJumpOffset(forward));
         climbSystem!.ForceStopClimb();
-        climbSystem.climbBlockedUntilGrounded = true;
+        climbSystem.BlockClimbUntilGrounded();
         wasWallJumped = true;
         if (_pendingReset is not null)
             StopRoutine(_pendingReset);

@@ -92,7 +92,7 @@ public sealed class ClimbRewardTracker : SingleMonoNolva<ClimbRewardTracker>, IU
     public void DepositCoins()
     {
         FallImpactEffect.Instance?.TriggerImpactEffect((float)_earnings.TotalClimbed);
-        var limit = ClimbSystem.Instance?.fatigueHeightLimit ?? float.PositiveInfinity;
+        var limit = ClimbSystem.Instance?.FatigueHeightLimit ?? float.PositiveInfinity;
         var outcome = _deposits.Decide(_earnings.TotalClimbed, limit, _earnings.SessionCoins, SelectedTower(), OfferOpen);
         switch (outcome)
         {

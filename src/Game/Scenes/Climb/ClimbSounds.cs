@@ -95,7 +95,7 @@ public sealed class ClimbSounds : Component
         _tracker = ClimbRewardTracker.Instance;
         _lastCoins = _tracker?.SessionCoins ?? 0;
         _offerOpen = _tracker?.OfferOpen ?? false;
-        _tiredShown = climb?.tiredWarningShown ?? false;
+        _tiredShown = climb?.TiredWarningShown ?? false;
         if (mover is not null)
             _peakY = mover.Transform.Position.Y;
         if (hud is not null)
@@ -175,7 +175,7 @@ public sealed class ClimbSounds : Component
         {
             _lastTickTime = Time.GameTime;
             // The ticks climb in pitch with the climber, up to a fifth at the exit height.
-            var top = climb?.topExitHeight ?? 50f;
+            var top = climb?.Tuning.TopExitHeight ?? 50f;
             var height = mover is null ? 0f : Math.Clamp(mover.Transform.Position.Y / top, 0f, 1f);
             PlayEffect(BuiltInSounds.CoinTick, 0.35f, 1f + 0.5f * height);
         }
@@ -184,7 +184,7 @@ public sealed class ClimbSounds : Component
 
     private void WatchNotices()
     {
-        var tired = climb?.tiredWarningShown ?? false;
+        var tired = climb?.TiredWarningShown ?? false;
         if (tired && !_tiredShown)
             PlayEffect(BuiltInSounds.Whoosh, 0.35f, 1.15f);
         _tiredShown = tired;

@@ -26,8 +26,7 @@ public static class PlayerFactory
 
         var climb = player.AddComponent<ClimbSystem>();
         climb.animator = animator;
-        climb.climbResistance = climbResistance;
-        climb.topExitHeight = exitHeight;
+        climb.Tuning = climb.Tuning with { ClimbResistance = climbResistance, TopExitHeight = exitHeight };
         climb.towerTopWalkZone = towerTopWalkZone;
         climb._trails = [CreateTrail(player.Transform, "TrailLeft", new Vector3(-0.45f, 1.1f, 0f)), CreateTrail(player.Transform, "TrailRight", new Vector3(0.45f, 1.1f, 0f))];
 
