@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Sdk.Overlays;
 using Nolva.Services.InAppPurchasing.Store;
 
 namespace Game.Sdk.Store;
@@ -36,7 +37,15 @@ public sealed class PurchaseDialogPresenter : IPurchaseDialogPresenter
         ("StoreForgedReceiptButton", "Bad receipt", PurchaseDialogChoice.ForgedReceipt),
     ];
 
-    public void Open(PurchaseDialogRequest request, Action<PurchaseDialogChoice> choose)
+    /// <summary>Opens the sheet as soon as no other full-screen overlay (consent, age gate, an ad) holds the screen.</summary>
+    public void Open(PurchaseDialogRequest request, Action<PurchaseDialogChoice> choose) =>
+        FullScreenQueue.Current.Request(FullScreenKind.PurchaseDialog, ticket => Present(request, choice =>
+        {
+            FullScreenQueue.Current.Release(ticket);
+            choose(choice);
+        }));
+
+    private static void Present(PurchaseDialogRequest request, Action<PurchaseDialogChoice> choose)
     {
         var developer = request.Mode == StoreDialogMode.DeveloperUser;
         var canvas = UiFactory.Canvas(DialogName, SortOrder);
