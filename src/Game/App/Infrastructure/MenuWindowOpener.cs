@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.InputSystem;
+using Game.Sdk.Overlays;
 using Game.App.Services.UI;
 using Game.App.Services.UI.Windows;
 using Nolva.Infrastructure;
@@ -25,7 +26,8 @@ public sealed class MenuWindowOpener : MonoNolva
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(_key))
+        // A platform overlay (consent, an ad, the purchase sheet) owns the screen: no menu opens under it.
+        if (!Input.GetKeyDown(_key) || FullScreenQueue.Current.Showing != null)
             return;
         if (GameObject.FindObjectOfType<ConfirmationWindow>() is { } question)
         {

@@ -24,7 +24,8 @@ public static class AdTemplates
     {
         var canvas = UiFactory.Canvas("InterstitialAdWarning", 800);
         var plate = UiFactory.Panel(canvas.Rect, "Plate", new Vector2(560, 96), Plate, 48);
-        plate.Rect.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(560, 96));
+        // Under the top row of the HUD (UI coordinates run downwards).
+        plate.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(560, 96));
         plate.RaycastTarget = false;
         var text = UiFactory.Text(plate.Rect, "Text", "", new Vector2(540, 96), 44, color: Color.White);
         text.Rect.Stretch();

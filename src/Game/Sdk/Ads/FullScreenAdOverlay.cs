@@ -32,7 +32,7 @@ public sealed class FullScreenAdOverlay : Component
     {
         var canvas = UiFactory.Canvas("AdOverlay" + ad.Format, SortOrder);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
-        var backdrop = UiFactory.Image(canvas.Rect, "Backdrop", Vector2.Zero, new Color(12, 16, 32, 235));
+        var backdrop = UiFactory.Image(canvas.Rect, "Backdrop", Vector2.Zero, new Color(14, 18, 36, 250));
         backdrop.Rect.Stretch();
 
         var (color, icon, title, pitch) = ad.Format switch
@@ -44,7 +44,7 @@ public sealed class FullScreenAdOverlay : Component
         var card = AdCreative.Card(canvas.Rect, "Creative", new Vector2(1000, 640), color, icon, title, pitch);
         card.Rect.AnchoredPosition = new Vector2(0, -30);
         var learn = UiFactory.Button(card.Rect, CreativeButtonName, "Install", new Vector2(360, 100), AdCreative.Badge);
-        learn.Rect.AnchoredPosition = new Vector2(0, 230);
+        learn.Rect.AnchoredPosition = new Vector2(0, 245);
         learn.GameObject.GetComponentInChildren<Text>()!.Color = AdCreative.Ink;
 
         var overlay = canvas.GameObject.AddComponent<FullScreenAdOverlay>();
@@ -55,7 +55,8 @@ public sealed class FullScreenAdOverlay : Component
         learn.OnClick.AddListener(ad.OnClicked);
 
         overlay._status = UiFactory.Text(canvas.Rect, "AdStatus", "", new Vector2(900, 60), 34, color: Color.White);
-        overlay._status.Rect.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 60));
+        // UI coordinates run downwards: anchor y 0 is the top edge.
+        overlay._status.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(900, 60));
 
         if (ad.Format == AdFormat.Rewarded)
         {
@@ -70,14 +71,14 @@ public sealed class FullScreenAdOverlay : Component
         if (ad.Format == AdFormat.AppOpen)
         {
             var proceed = UiFactory.Button(canvas.Rect, ContinueButtonName, "Continue", new Vector2(420, 110));
-            proceed.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 110));
+            proceed.Rect.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(420, 110));
             proceed.OnClick.AddListener(ad.OnClosedByPlayer);
             proceed.GameObject.SetActive(!overlay._stuck);
         }
         else
         {
             overlay._close = UiFactory.Button(canvas.Rect, CloseButtonName, "", new Vector2(96, 96), new Color(255, 255, 255, 60));
-            overlay._close.Rect.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-36, -36), new Vector2(96, 96));
+            overlay._close.Rect.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-36, 36), new Vector2(96, 96));
             UiFactory.Icon(overlay._close.Rect, "X", UiIcon.Close, 56);
             overlay._close.OnClick.AddListener(ad.OnClosedByPlayer);
         }

@@ -109,15 +109,16 @@ public sealed class SimulatedBannerView : IBannerView
         var canvas = UiFactory.Canvas("AdView" + Size, SortOrder);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var size = Size == AdFormat.MediumRectangle ? new Vector2(600, 500) : new Vector2(1100, 130);
+        // UI coordinates run downwards: anchor y 0 is the top edge.
         var (anchor, offset) = Position switch
         {
-            AdPosition.Top => (new Vector2(0.5f, 1), new Vector2(0, -12)),
-            AdPosition.TopLeft => (new Vector2(0, 1), new Vector2(12, -12)),
-            AdPosition.TopRight => (new Vector2(1, 1), new Vector2(-12, -12)),
-            AdPosition.BottomLeft => (new Vector2(0, 0), new Vector2(12, 12)),
-            AdPosition.BottomRight => (new Vector2(1, 0), new Vector2(-12, 12)),
+            AdPosition.Top => (new Vector2(0.5f, 0), new Vector2(0, 12)),
+            AdPosition.TopLeft => (new Vector2(0, 0), new Vector2(12, 12)),
+            AdPosition.TopRight => (new Vector2(1, 0), new Vector2(-12, 12)),
+            AdPosition.BottomLeft => (new Vector2(0, 1), new Vector2(12, -12)),
+            AdPosition.BottomRight => (new Vector2(1, 1), new Vector2(-12, -12)),
             AdPosition.Center => (new Vector2(0.5f, 0.5f), Vector2.Zero),
-            _ => (new Vector2(0.5f, 0), new Vector2(0, 12)),
+            _ => (new Vector2(0.5f, 1), new Vector2(0, -12)),
         };
         var frame = UiFactory.Panel(canvas.Rect, "Banner", size, new Color(255, 255, 255), 22);
         frame.Rect.Set(anchor, anchor, anchor, offset, size);
@@ -135,9 +136,9 @@ public sealed class SimulatedBannerView : IBannerView
             UiFactory.Text(badge.Rect, "Label", "AD", new Vector2(70, 40), 26, color: AdCreative.Ink).Rect.Stretch();
             var icon = UiFactory.Icon(frame.Rect, "Art", UiIcon.Gem, 90);
             icon.Rect.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(90, 90));
-            var text = UiFactory.Text(frame.Rect, "Pitch", "Gem Garden — match gems, grow a garden!", new Vector2(700, 80), 38,
+            var text = UiFactory.Text(frame.Rect, "Pitch", "Gem Garden — match gems, grow a garden!", new Vector2(720, 80), 34,
                 TextAlignment.Left, AdCreative.Ink);
-            text.Rect.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(220, 0), new Vector2(700, 80));
+            text.Rect.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(220, 0), new Vector2(720, 80));
             var install = UiFactory.Button(frame.Rect, "BannerInstall", "Play", new Vector2(150, 80), AdCreative.Sunset);
             install.Rect.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(150, 80));
         }
