@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.InputSystem;
-using Game.Sdk.Overlays;
 using Game.App.Services.UI;
 using Game.App.Services.UI.Windows;
+using Game.Sdk.Overlays;
 using Nolva.Infrastructure;
 
 namespace Game.App.Infrastructure;
