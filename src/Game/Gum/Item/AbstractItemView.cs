@@ -1,9 +1,9 @@
-using Engine.Core;
+using Nolva.Infrastructure;
 
 namespace Game.Gum.Item;
 
 /// <summary>Redraws from its provider whenever the provider announces an item, while enabled.</summary>
-public abstract class AbstractItemView : Component
+public abstract class AbstractItemView : MonoNolva
 {
     public ItemProvider? _itemProvider;
 
