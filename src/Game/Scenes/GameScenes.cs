@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Scenes.Gum;
 using Game.Scenes.Sandbox;
 
 namespace Game.Scenes;
@@ -9,5 +10,6 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog() => new(
         new BootstrapScene(),
         new GameScene(),
-        new SandboxScene());
+        new SandboxScene(),
+        new GumScene());
 }

@@ -32,6 +32,8 @@ public sealed class SelectedEggProvider : AbstractSelectedItemProvider
     }
 }
 
+public sealed class EggIconView : AbstractItemImageView;
+
 public sealed class EggPriceView : AbstractItemTextView
 {
     public override void UpdateView()

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.App.Infrastructure.DependencyInjection;
 
 namespace Game.Gum.Item;
 
@@ -8,11 +9,16 @@ public abstract class AbstractItemProviderSpawner : Component
 {
     public Transform? Parent;
 
-    /// <summary>Builds one entry: an object carrying an <see cref="ItemProvider"/> and a toggle.</summary>
+    /// <summary>Builds one entry, inactive until it is injected and holds its item: an <see cref="ItemProvider"/> and a toggle.</summary>
     public Func<GameObject>? _entryTemplate;
 
     public ToggleGroup? _toggleGroup;
     protected readonly List<ItemProvider> _spawnedItemProviders = [];
+    private DiContainer? _scope;
+
+    /// <summary>The scope that injects the entries this spawner builds.</summary>
+    [Inject]
+    public void SetScope(DiContainer scope) => _scope = scope;
 
     public IReadOnlyList<ItemProvider> SpawnedItemProviders => _spawnedItemProviders;
 
@@ -23,15 +29,21 @@ public abstract class AbstractItemProviderSpawner : Component
         foreach (var item in items)
         {
             var entry = _entryTemplate();
+            entry.SetActive(false);
             if (Parent != null)
                 entry.Transform.SetParent(Parent, worldPositionStays: false);
             if (entry.GetComponent<Toggle>() is { } toggle)
                 toggle.Group = _toggleGroup;
             var provider = entry.GetComponent<ItemProvider>() ?? entry.GetComponentInChildren<ItemProvider>(includeInactive: true);
             if (provider == null)
+            {
+                GameObject.Destroy(entry);
                 continue;
+            }
+            _scope?.InjectGameObject(entry);
             provider.Initialize(item);
             _spawnedItemProviders.Add(provider);
+            entry.SetActive(true);
         }
     }
 

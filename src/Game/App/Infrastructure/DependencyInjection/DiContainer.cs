@@ -31,6 +31,9 @@ public sealed class DiContainer : IDisposable
     {
         if (IsDisposed)
             return null;
+        // A scope hands itself out, so what builds objects later (list entries) can have them injected too.
+        if (type == typeof(DiContainer))
+            return this;
         foreach (var (registered, instance) in _registrations)
         {
             if (registered == type)
