@@ -41,6 +41,9 @@ public sealed class GameScene : SceneBuilder
     /// <summary>Which orbit camera follows the player: the colliding one, or the simpler one without collision.</summary>
     public ClimbCamera Camera { get; init; } = ClimbCamera.Colliding;
 
+    /// <summary>Where the gate to the gum mode stands, ahead and to the left of the start, in sight.</summary>
+    public static readonly Vector3 GumGate = new(-5.5f, 0f, 2.5f);
+
     public override string Name => SceneName;
 
     public override void Build(Scene scene)
@@ -78,6 +81,8 @@ public sealed class GameScene : SceneBuilder
         WireHud(hud, player, climb);
         ClimbSounds.Create(player, hud.Canvas).Listen(panels);
         new GameObject("GameReadyEvent").AddComponent<GameReadyEvent>();
+        // The way to the gum mode: a gate beside the start, off the run-up to the wall.
+        Gum.ModeGate.Create(null, GumGate, Gum.GumScene.SceneName, "Gum_Portal", new Color(255, 120, 180), new Color(255, 214, 120));
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         new GameObject("AdCallStarter").AddComponent<AdCallStarter>();
     }

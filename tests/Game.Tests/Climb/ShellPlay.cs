@@ -21,14 +21,16 @@ internal sealed class ShellPlay : IDisposable
 
     /// <param name="ads">Let the game show its own ads (else the run plays as with --no-ads).</param>
     /// <param name="dataDirectory">A directory the test keeps (a later run reuses it); a fresh one, removed at the end, when null.</param>
-    public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0, string? resourcesRoot = null)
+    /// <param name="targetScene">The scene the start goes to instead of "Game", as with --scene.</param>
+    public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0, string? resourcesRoot = null,
+        string? targetScene = null)
     {
         // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
         LaunchSettings.NoAds = !ads;
         Log.Enabled = true;
         Log.SetSinks(_log);
         Resources.Root = resourcesRoot ?? GameResources;
-        LaunchSettings.TargetScene = null;
+        LaunchSettings.TargetScene = targetScene;
         LaunchSettings.Language = "en";
         _ownsDataDirectory = dataDirectory == null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("climb-shell-").FullName;

@@ -30,6 +30,8 @@ public abstract class AbstractItemProviderSpawner : Component
         {
             var entry = _entryTemplate();
             entry.SetActive(false);
+            // Named after its item, so testers and scripts can point at one entry.
+            entry.Name += "_" + item.Type;
             if (Parent != null)
                 entry.Transform.SetParent(Parent, worldPositionStays: false);
             if (entry.GetComponent<Toggle>() is { } toggle)

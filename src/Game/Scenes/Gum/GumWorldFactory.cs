@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.App.Services.SceneLoader;
 using Game.Climb.Guide;
 using Game.Climb.Hud;
 using Game.Climb.Movement;
@@ -175,24 +174,8 @@ internal static class GumWorldFactory
         money._effect = ParticleEffects.Add(visual, ParticleEffect.CoinBurst);
     }
 
-    public static void CreateTowerGate(Transform root)
-    {
-        Primitive("GatePostL", MeshShape.Cylinder, TowerGate + new Vector3(-2f, 1.6f, 0f), new Vector3(0.5f, 3.2f, 0.5f), Stripe, root);
-        Primitive("GatePostR", MeshShape.Cylinder, TowerGate + new Vector3(2f, 1.6f, 0f), new Vector3(0.5f, 3.2f, 0.5f), Stripe, root);
-        Primitive("GateTop", MeshShape.Cube, TowerGate + new Vector3(0f, 3.4f, 0f), new Vector3(4.8f, 0.6f, 0.6f), new Color(255, 214, 120), root);
-        Primitive("GateGlow", MeshShape.Cube, TowerGate + new Vector3(0f, 1.5f, 0f), new Vector3(3.4f, 3f, 0.1f), new Color(180, 220, 255, 150), root)
-            .GetComponent<MeshRenderer>()!.Unlit = true;
-        Label(root, "GateLabel", TowerGate + new Vector3(0f, 4.4f, 0f), "Gum_ToTower");
-        var zone = GumUi.Child(root, "TowerGate");
-        zone.Layer = Layers.Trigger;
-        zone.Transform.Position = TowerGate + new Vector3(0f, 1.5f, 0f);
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3.4f, 3f, 1f);
-        box.IsTrigger = true;
-        var portal = zone.AddComponent<ScenePortal>();
-        portal._sceneName = GameScene.SceneName;
-        portal._effect = ParticleEffects.Add(zone, ParticleEffect.Sparkle);
-    }
+    public static void CreateTowerGate(Transform root) =>
+        ModeGate.Create(root, TowerGate, GameScene.SceneName, "Gum_ToTower", Stripe, new Color(255, 214, 120));
 
     public static void CreateArrows(Transform root, Transform player)
     {

@@ -19,6 +19,9 @@ public static class WindowTemplates
     public const string Confirmation = "ConfirmationWindow";
     public const string Menu = "MenuWindow";
 
+    /// <summary>The gum mode's scene, which the menu's second mode button opens.</summary>
+    public const string GumSceneName = "Gum";
+
     private static readonly Color PanelColor = new(255, 250, 240);
     private static readonly Color CancelRed = new(235, 100, 90);
 
@@ -86,7 +89,8 @@ public static class WindowTemplates
         start.OnClick.AddListener(window.Restart);
 
         Label(panel, "ModesLabel", "Menu_Modes", new Vector2(900, 60), 36, 110);
-        ModeButton(root, panel, window, "ClimbModeButton", "Menu_Climb", SceneNames.Game.ToString(), new Vector2(0, 200));
+        ModeButton(root, panel, window, "ClimbModeButton", "Menu_Climb", SceneNames.Game.ToString(), new Vector2(-190, 200));
+        ModeButton(root, panel, window, "GumModeButton", "Menu_Gum", GumSceneName, new Vector2(190, 200));
 
         var quit = UiFactory.Button(panel, "QuitButton", "Quit", new Vector2(480, 110), CancelRed);
         quit.Rect.AnchoredPosition = new Vector2(0, 360);
