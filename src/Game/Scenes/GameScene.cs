@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Analytics.Statistics;
+using Game.Bots.Scenes;
 using Game.App.Infrastructure;
 using Game.Climb.Climbing;
 using Game.Climb.Controls;
@@ -55,6 +56,7 @@ public sealed class GameScene : SceneBuilder
         var walkZone = ClimbWorldFactory.CreateTower(Layout, Theme);
         ClimbWorldFactory.CreateCup(Layout, Theme);
         ClimbWorldFactory.CreateScenery(Layout, Theme);
+        TowerBotsFactory.Create(Layout);
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 60f;

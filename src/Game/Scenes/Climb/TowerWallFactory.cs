@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Climb.Climbing;
 using static Game.Scenes.Climb.ClimbWorldFactory;
 
 namespace Game.Scenes.Climb;
@@ -23,6 +24,8 @@ public static class TowerWallFactory
         var tower = Primitive("Tower", MeshShape.Cube, layout.TowerCentre, new Vector3(layout.Width, layout.Height, layout.Depth), theme.Wall);
         tower.Layer = Layers.Climbable;
         tower.AddComponent<BoxCollider>();
+        // Every face is climbable; bots look for the marker on the wall in front of them.
+        tower.AddComponent<Ladder>();
 
         var dressing = new GameObject("TowerDressing").Transform;
         var random = new Random(theme.PropSeed * 31 + 7);
