@@ -46,7 +46,7 @@ public static class BotTemplates
 
     public static GameObject CreateTowerBot()
     {
-        var go = CreateCharacter(TowerBot, withBubble: false);
+        var go = CreateCharacter(TowerBot);
         var controller = go.AddComponent<BotFSMControllerTower>();
         controller._config = BotSettings.Tower();
         controller.SetConfigs(BotSettings.Configs());
@@ -58,7 +58,7 @@ public static class BotTemplates
 
     public static GameObject CreateBubbleBot()
     {
-        var go = CreateCharacter(BubbleBot, withBubble: true);
+        var go = CreateCharacter(BubbleBot);
         var controller = go.AddComponent<BotFSMControllerBubble>();
         controller._config = BotSettings.Bubble();
         controller.SetConfigs(BotSettings.Configs());
@@ -69,7 +69,7 @@ public static class BotTemplates
     }
 
     /// <summary>The character every bot is: mover, animator, rig, looks and the animation parameters' names.</summary>
-    public static GameObject CreateCharacter(string name, bool withBubble)
+    public static GameObject CreateCharacter(string name)
     {
         var go = new GameObject(name) { Layer = Layers.Bot };
         var mover = go.AddComponent<CharacterMover>();
@@ -91,8 +91,8 @@ public static class BotTemplates
         view._nameText = CreateNameLabel(go.Transform);
         view._wingsVisualHandler = CreateWingsHandler(go);
         view._petSlots = CreatePetSlots(go.Transform);
-        if (withBubble)
-            view._bubble = CreateBubble(go.Transform);
+        // Hidden until a bubble look is given.
+        view._bubble = CreateBubble(go.Transform);
         return go;
     }
 
