@@ -104,9 +104,10 @@ public sealed class RaylibWindowHost : IDisposable
             }
 
             var now = clock.Elapsed;
-            host.RunFrame((now - last).TotalSeconds);
+            host.RunFrame(Options.FixedDeltaSeconds ?? (now - last).TotalSeconds);
             last = now;
             FramesRun++;
+            Options.AfterFrame?.Invoke(host);
         }
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(host, path);

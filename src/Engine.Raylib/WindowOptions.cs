@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Raylib;
 
 /// <summary>How the window host opens its window and when its loop stops.</summary>
@@ -29,6 +31,15 @@ public sealed class WindowOptions
     /// </summary>
     public IReadOnlyList<(string Name, float Size)> PreloadFonts { get; init; } =
         [.. new[] { 16f, 24f, 32f, 48f, 64f, 96f }.Select(size => (Text.FontLibrary.Display, size))];
+
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever the wall clock says, so a scripted run
+    /// plays the same in every window (screenshots at script moments come out alike); null follows real time.
+    /// </summary>
+    public double? FixedDeltaSeconds { get; init; }
+
+    /// <summary>Called after each frame of <see cref="RaylibWindowHost.Run"/> (tools that capture frames at chosen moments).</summary>
+    public Action<GameHost>? AfterFrame { get; init; }
 
     /// <summary>Anti-aliasing (4× MSAA) for smoother edges.</summary>
     public bool Antialias { get; init; } = true;

@@ -7,6 +7,9 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public double FrameSeconds { get; init; } = 1.0 / 60.0;
+
+    /// <summary>--dt was given: a window also advances the game by <see cref="FrameSeconds"/> each frame.</summary>
+    public bool FixedFrames { get; init; }
     public int? Frames { get; init; }
     public double? Seconds { get; init; }
     public string? ScriptPath { get; init; }
@@ -27,7 +30,8 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: PeakClimb [options]
           --headless           run without a window at a fixed step
-          --dt SECONDS         frame length of the headless run (default 0.016667, at least 0.001)
+          --dt SECONDS         frame length of the headless run (default 0.016667, at least 0.001); in a window,
+                               each frame advances the game by SECONDS, so scripted screenshots repeat
           --frames N           stop after N frames
           --seconds S          stop after S seconds of run time
           --script FILE        play timed input lines ("0.5 hold W 2.0", "3.0 press Space", "4.0 click ShopButton")
@@ -35,7 +39,8 @@ public sealed record LaunchOptions
           --report FILE        write a JSON report at exit
           --data-dir DIR       keep saves in DIR
           --seed N             seed for the game's random draws
-          --screenshot FILE    save the last frame as PNG (windowed runs)
+          --screenshot FILE    save the last frame as PNG (windowed runs); a script's "T shot NAME" lines save
+                               NAME.png in FILE's folder at their moments
           --log FILE           also write the log to FILE
           --lang CODE          language of the texts (en, ru)
           --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
@@ -63,7 +68,7 @@ public sealed record LaunchOptions
                 options = name switch
                 {
                     "--headless" => options with { Headless = true },
-                    "--dt" => options with { FrameSeconds = FrameLength(name, Value()) },
+                    "--dt" => options with { FrameSeconds = FrameLength(name, Value()), FixedFrames = true },
                     "--frames" => options with { Frames = PositiveInt(name, Value()) },
                     "--seconds" => options with { Seconds = PositiveNumber(name, Value()) },
                     "--script" => options with { ScriptPath = PathValue() },

@@ -20,11 +20,15 @@ public static class WindowedRun
         GameHost? host = null;
         try
         {
-            using var window = new RaylibWindowHost(new WindowOptions
+            var shots = hostOptions.Input as ScriptedInputSource;
+            RaylibWindowHost? opened = null;
+            using var window = opened = new RaylibWindowHost(new WindowOptions
             {
                 MaxFrames = options.Frames,
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
+                FixedDeltaSeconds = options.FixedFrames ? options.FrameSeconds : null,
+                AfterFrame = shots is null ? null : h => SaveShots(opened!, h, shots, options.ScreenshotPath),
             });
             window.Renderer.AddOverlay(new RaylibUiRenderer());
             using var device = RaylibAudioDevice.Open();
@@ -43,5 +47,13 @@ public static class WindowedRun
                 GameLauncher.TryFinish(host, options);
             return GameLauncher.ExitCrashed;
         }
+    }
+
+    /// <summary>Saves the screenshots the script asked for this frame, next to the --screenshot file (or here).</summary>
+    private static void SaveShots(RaylibWindowHost window, GameHost host, ScriptedInputSource script, string? screenshotPath)
+    {
+        var folder = screenshotPath is null ? "." : Path.GetDirectoryName(Path.GetFullPath(screenshotPath)) ?? ".";
+        while (script.TryTakeShot(out var name))
+            window.SaveScreenshot(host, Path.Combine(folder, name + ".png"));
     }
 }

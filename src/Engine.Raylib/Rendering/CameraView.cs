@@ -23,7 +23,7 @@ internal readonly struct CameraView
         if (camera is not null)
         {
             var t = camera.Transform;
-            position = t.Position;
+            position = t.Position + camera.ViewOffset;
             forward = t.Forward;
             up = t.Up;
             (fov, near, far) = ScreenProjection.LensOf(camera);

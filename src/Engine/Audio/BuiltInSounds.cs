@@ -18,6 +18,9 @@ public static class BuiltInSounds
     private static readonly Lazy<AudioClip> FanfareClip = new(MakeFanfare);
     private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
     private static readonly Lazy<AudioClip> TickClip = new(MakeTick);
+    private static readonly Lazy<AudioClip> StepClip = new(MakeStep);
+    private static readonly Lazy<AudioClip> GrabClip = new(MakeGrab);
+    private static readonly Lazy<AudioClip> FallClip = new(MakeFall);
 
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Jump => JumpClip.Value;
@@ -30,7 +33,16 @@ public static class BuiltInSounds
     /// <summary>A short, soft blip: meant to repeat a few times a second without tiring the ear.</summary>
     public static AudioClip CoinTick => TickClip.Value;
 
-    /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music", "tick").</summary>
+    /// <summary>A soft scuff on grass, short enough for every footfall of a run.</summary>
+    public static AudioClip Step => StepClip.Value;
+
+    /// <summary>A quick grip-and-pull pop for taking hold of the wall.</summary>
+    public static AudioClip Grab => GrabClip.Value;
+
+    /// <summary>A cartoon falling whistle, sliding down for a second.</summary>
+    public static AudioClip Fall => FallClip.Value;
+
+    /// <summary>Every clip, by name ("coin", "jump", "landing", "click", "whoosh", "fanfare", "music", "tick", "step", "grab", "fall").</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => new Dictionary<string, AudioClip>
     {
         ["coin"] = Coin,
@@ -41,7 +53,40 @@ public static class BuiltInSounds
         ["fanfare"] = Fanfare,
         ["music"] = MusicLoop,
         ["tick"] = CoinTick,
+        ["step"] = Step,
+        ["grab"] = Grab,
+        ["fall"] = Fall,
     };
+
+    private static AudioClip MakeStep()
+    {
+        var b = Buffer(0.07f);
+        AddTone(b, 0, 0.07f, 0, 0, Wave.Noise, 0.5f, attack: 0.002f, release: 0.06f, noise: new Random(11));
+        AddTone(b, 0, 0.05f, 210, 150, Wave.Triangle, 0.35f, attack: 0.002f, release: 0.045f);
+        LowPass(b, _ => 2200);
+        HighPass(b, 160);
+        Normalize(b, 0.35f);
+        return new AudioClip("step", b);
+    }
+
+    private static AudioClip MakeGrab()
+    {
+        var b = Buffer(0.12f);
+        AddTone(b, 0, 0.12f, 420, 620, Wave.Triangle, 0.5f, attack: 0.002f, release: 0.09f);
+        AddTone(b, 0, 0.03f, 0, 0, Wave.Noise, 0.3f, attack: 0.001f, release: 0.025f, noise: new Random(12));
+        LowPass(b, _ => 3500);
+        Normalize(b, 0.45f);
+        return new AudioClip("grab", b);
+    }
+
+    private static AudioClip MakeFall()
+    {
+        var b = Buffer(1.1f);
+        AddTone(b, 0, 1.1f, 1500, 420, Wave.Sine, 0.5f, attack: 0.05f, release: 0.3f);
+        AddTone(b, 0, 1.1f, 1506, 424, Wave.Sine, 0.2f, attack: 0.05f, release: 0.3f);
+        Normalize(b, 0.4f);
+        return new AudioClip("fall", b);
+    }
 
     private static AudioClip MakeCoin()
     {

@@ -4,12 +4,13 @@ using System.Numerics;
 namespace Engine.InputSystem;
 
 /// <summary>What a script line does.</summary>
-public enum ScriptAction { Hold, Press, Click, Drag, Move, Wheel, Tap }
+public enum ScriptAction { Hold, Press, Click, Drag, Move, Wheel, Tap, Shot }
 
 /// <summary>
 /// One timed script line. Times are unscaled seconds since the run started.
 /// Forms: "T hold KEY SECONDS", "T press KEY", "T click NAME", "T drag left|right|middle DX DY SECONDS",
-/// "T move X Y", "T wheel AMOUNT", "T tap X Y". Blank lines and lines starting with '#' are skipped.
+/// "T move X Y", "T wheel AMOUNT", "T tap X Y", "T shot NAME" (a screenshot named NAME, where the host takes them).
+/// Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed record ScriptCommand(int Line, double Time, ScriptAction Action, Key Key = Key.None, string Target = "",
     int Button = 0, Vector2 Amount = default, double Duration = 0);
@@ -96,8 +97,14 @@ public static class InputScript
             case "wheel":
                 Expect(number, words, 3, "wheel AMOUNT");
                 return new ScriptCommand(number, time, ScriptAction.Wheel, Amount: new Vector2(0, (float)Number(number, words[2], "amount")));
+            case "shot":
+                Expect(number, words, 3, "shot NAME");
+                // The name becomes a file name: letters, digits, '-' and '_' only, so no line can reach another folder.
+                if (!words[2].All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+                    throw new ScriptParseException(number, $"the shot name '{words[2]}' may hold only letters, digits, '-' and '_'");
+                return new ScriptCommand(number, time, ScriptAction.Shot, Target: words[2]);
             default:
-                throw new ScriptParseException(number, $"unknown action '{words[1]}' (hold, press, click, drag, move, wheel, tap)");
+                throw new ScriptParseException(number, $"unknown action '{words[1]}' (hold, press, click, drag, move, wheel, tap, shot)");
         }
     }
 

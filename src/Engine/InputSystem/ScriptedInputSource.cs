@@ -18,10 +18,14 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
     }
 
     private readonly List<Running> _running = [];
+    private readonly Queue<string> _shots = new();
     private int _next;
     private Vector2 _pointer = new(960, 540);
 
     public bool Finished => _next >= commands.Count && _running.Count == 0;
+
+    /// <summary>The next screenshot the script asked for since the last call ("shot NAME" lines, in order).</summary>
+    public bool TryTakeShot(out string name) => _shots.TryDequeue(out name!);
 
     public void Poll(InputSnapshot snapshot, double unscaledTime)
     {
@@ -55,6 +59,9 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
                 return;
             case ScriptAction.Wheel:
                 snapshot.Wheel += command.Amount.Y;
+                return;
+            case ScriptAction.Shot:
+                _shots.Enqueue(command.Target);
                 return;
         }
         _running.Add(new Running(command, _pointer));

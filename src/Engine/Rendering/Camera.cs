@@ -11,6 +11,12 @@ public sealed class Camera : Component
     public float Far { get; set; } = 500f;
     public bool IsMain { get; set; } = true;
 
+    /// <summary>
+    /// Added to the camera's position when drawing only (a shake): the object itself and everything that reads its
+    /// transform — the camera's own follow logic, aiming, audio — never see it.
+    /// </summary>
+    public System.Numerics.Vector3 ViewOffset { get; set; }
+
     /// <summary>The camera that draws: the first enabled main camera on an active object.</summary>
     public static Camera? Main
     {

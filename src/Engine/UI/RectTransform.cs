@@ -66,6 +66,9 @@ public sealed class RectTransform : Component
     /// <summary>Number of the last layout pass that reached it.</summary>
     internal long LayoutPass = -1;
 
+    /// <summary>Extra scale a pressed button shrinks by, on top of the transform's own (1 = none).</summary>
+    internal float PressScale = 1f;
+
     /// <summary>Sets anchors, pivot, position and size in one call.</summary>
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
@@ -97,6 +100,20 @@ public sealed class RectTransform : Component
         }
         local = Vector2.Transform(screen, inverse);
         return true;
+    }
+
+    /// <summary>
+    /// True when the screen point falls inside the rectangle the element has when not pressed: a press shrinks a
+    /// button a little, and a release near its edge must still count as a click.
+    /// </summary>
+    internal bool ContainsUnpressed(Vector2 screen)
+    {
+        if (!ScreenToLocal(screen, out var local))
+            return false;
+        var grow = (1f / MathF.Max(PressScale, 0.01f) - 1f) * Size;
+        var min = -grow * Pivot;
+        var max = Size + grow * (Vector2.One - Pivot);
+        return local.X >= min.X && local.Y >= min.Y && local.X <= max.X && local.Y <= max.Y;
     }
 
     /// <summary>Turns a screen-pixel movement into reference pixels of this element.</summary>
@@ -142,7 +159,7 @@ public sealed class RectTransform : Component
         var size = max - min + SizeDelta;
         Size = new Vector2(MathF.Max(0, size.X), MathF.Max(0, size.Y));
         var pivotPoint = min + (max - min) * Pivot + AnchoredPosition;
-        var scale = Transform.LocalScale;
+        var scale = Transform.LocalScale * PressScale;
         var q = Transform.LocalRotation;
         var angle = 2f * MathF.Atan2(q.Z, q.W);
         var local = Matrix3x2.CreateTranslation(-Size * Pivot) * Matrix3x2.CreateScale(scale.X, scale.Y);

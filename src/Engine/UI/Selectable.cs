@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -19,6 +20,12 @@ public abstract class Selectable : UiComponent
     public Color HighlightedColor { get; set; } = new(235, 235, 235);
     public Color PressedColor { get; set; } = new(200, 200, 200);
     public Color DisabledColor { get; set; } = new(200, 200, 200, 128);
+
+    /// <summary>
+    /// Size while held down, as a share of the normal size (1 keeps it still); the element eases there and back in
+    /// a few hundredths of a second, on unscaled time, so a press answers at once even while the game is paused.
+    /// </summary>
+    public float PressedScale { get; set; } = 1f;
 
     /// <summary>The graphic tinted by the state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic { get => _target ?? Rect.Graphic; set => _target = value; }
@@ -42,12 +49,20 @@ public abstract class Selectable : UiComponent
         if (rect.Selectable == this)
             rect.Selectable = null;
         IsHovered = IsPressed = false;
+        rect.PressScale = 1f;
         ApplyTint();
     }
 
     /// <summary>Called by the layout pass after the group flags are known.</summary>
     internal void ApplyTint()
     {
+        if (PressedScale != 1f || Rect.PressScale != 1f)
+        {
+            var goal = SelectionState == SelectionState.Pressed ? PressedScale : 1f;
+            var k = 1f - MathF.Exp(-30f * Time.UnscaledDeltaTime);
+            var next = Rect.PressScale + (goal - Rect.PressScale) * k;
+            Rect.PressScale = MathF.Abs(next - goal) < 0.002f ? goal : next;
+        }
         var target = TargetGraphic;
         if (target is null)
             return;

@@ -85,6 +85,7 @@ public static class UiFactory
         image.ShadowColor = new Color(0, 0, 0, 60);
         image.ShadowOffset = new Vector2(0, 6);
         var button = image.GameObject.AddComponent<Button>();
+        button.PressedScale = 0.93f;
         var text = Text(image.Rect, "Label", label, size, size.Y * 0.42f, color: Color.White);
         text.UpperCase = true;
         text.Rect.Stretch();

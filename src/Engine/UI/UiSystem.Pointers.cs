@@ -164,7 +164,10 @@ public sealed partial class UiSystem
         if (!cancel && target is IPointerClickHandler click && IsLive(target))
         {
             var hit = HitTest(position);
-            if (hit is not null && hit.EffectiveInteractable && FindPressTarget(hit) == target)
+            var onTarget = hit is not null && hit.EffectiveInteractable && FindPressTarget(hit) == target;
+            // A pressed button has shrunk a little: a release just inside its normal edge is still on it.
+            onTarget |= target is Selectable { Rect: var rect } && rect.PressScale < 1f && rect.ContainsUnpressed(position);
+            if (onTarget)
                 click.OnPointerClick(Event(state, Vector2.Zero));
         }
         state.Down = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -60,6 +61,7 @@ public sealed class GameScene : SceneBuilder
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
+        var shake = camera.AddComponent<CameraShake>();
 
         var hud = ClimbHudFactory.Create();
         var player = PlayerFactory.CreatePlayer(Layout.Spawn, camera.Transform, walkZone, Layout.ExitHeight, ClimbResistance);
@@ -68,11 +70,16 @@ public sealed class GameScene : SceneBuilder
         camera.Transform.Position = player.Transform.Position + new Vector3(0f, 4f, -5f);
         camera.Transform.LookAt(player.Transform.Position + new Vector3(0f, 2f, 0f));
         var climb = player.GetComponent<ClimbSystem>()!;
+        var landing = player.AddComponent<HardLandingShake>();
+        landing.mover = player.GetComponent<CharacterMover>();
+        landing.climb = climb;
+        landing.shake = shake;
         climb.tiredWarning = hud.TiredWarning;
 
         var panels = new GameObject("ClimbPanels").AddComponent<ClimbPanelHost>().Panels;
         new GameObject("TowerManager").AddComponent<TowerManager>();
         CreateCounters(hud);
+        CreateFeedback(hud);
         CreatePets(player);
         var tracker = CreateRewardTracker(player, hud);
         GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.Tuning.TopExitHeight));
@@ -125,6 +132,20 @@ public sealed class GameScene : SceneBuilder
         return tracker;
     }
 
+    private static void CreateFeedback(ClimbHud hud)
+    {
+        var root = hud.Canvas.Rect;
+        var flight = hud.Canvas.GameObject.AddComponent<CoinFlight>();
+        flight.moneyText = hud.MoneyText;
+        flight.root = root;
+        flight.target = hud.MoneyBurstPoint;
+        flight.pill = hud.MoneyBurstPoint.ParentRect;
+        var fanfare = hud.Canvas.GameObject.AddComponent<CupFanfare>();
+        fanfare.root = root;
+        fanfare.target = hud.CupsBurstPoint;
+        fanfare.pill = hud.CupsBurstPoint.ParentRect;
+    }
+
     private static void WireHud(ClimbHud hud, GameObject player, ClimbSystem climb)
     {
         var ui = hud.Canvas.GameObject.AddComponent<ClimbUIManager>();
@@ -134,6 +155,8 @@ public sealed class GameScene : SceneBuilder
 
         var auto = hud.AutoClimbButton.GameObject.AddComponent<AutoClimbButton>();
         auto.climbSystem = climb;
+        auto.onColor = HudTheme.Go;
+        auto.offColor = HudTheme.Muted;
 
         var gauge = hud.Canvas.GameObject.AddComponent<HeightTracker>();
         gauge.player = player.Transform;

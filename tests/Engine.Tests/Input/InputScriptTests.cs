@@ -33,11 +33,30 @@ public sealed class InputScriptTests
     [InlineData("1.0 drag sideways 1 2 3", 1, "mouse button")]
     [InlineData("-1 press Space", 1, "negative")]
     [InlineData("1.0 press 7x", 1, "unknown key")]
+    [InlineData("1.0 shot ../../etc/x", 1, "letters, digits")]
+    [InlineData("1.0 shot", 1, "shot NAME")]
     public void ABadLineNamesItsNumberAndTheReason(string script, int line, string reasonPart)
     {
         var error = Assert.Throws<ScriptParseException>(() => InputScript.Parse(script));
         Assert.Equal(line, error.Line);
         Assert.Contains(reasonPart, error.Reason);
+    }
+
+    [Fact]
+    public void ShotsAreHandedOutOnceEachAtTheirMomentInOrder()
+    {
+        var source = new ScriptedInputSource(InputScript.Parse("0.5 shot top\n0.2 shot ground\n0.2 shot ground-2"));
+        var snapshot = new InputSnapshot();
+        source.Poll(snapshot, 0.1);
+        Assert.False(source.TryTakeShot(out _));
+        source.Poll(snapshot, 0.25);
+        Assert.True(source.TryTakeShot(out var first));
+        Assert.True(source.TryTakeShot(out var second));
+        Assert.False(source.TryTakeShot(out _));
+        source.Poll(snapshot, 0.6);
+        Assert.True(source.TryTakeShot(out var third));
+        Assert.Equal(["ground", "ground-2", "top"], [first, second, third]);
+        Assert.True(source.Finished);
     }
 
     [Fact]

@@ -39,6 +39,35 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_held_button_shrinks_springs_back_on_release_and_a_release_near_its_normal_edge_still_clicks()
+    {
+        var clicks = 0;
+        Button? button = null;
+        var input = new ManualInput();
+        using var host = UiHost.Create(canvas =>
+        {
+            button = UiFactory.Button(canvas.Rect, "Play", "Play", new Vector2(400, 120));
+            button.OnClick.AddListener(() => clicks++);
+        }, input);
+        host.RunFrame();
+        var width = () => button!.Rect.ScreenBounds.Width;
+        var normal = width();
+        // Pressed one pixel inside the right edge: the press shrinks the button past the pointer.
+        var edge = button!.Rect.ScreenCenter + new Vector2(normal / 2f - 1f, 0f);
+        input.Mouse = edge;
+        input.LeftButton = true;
+        for (var i = 0; i < 10; i++)
+            host.RunFrame();
+        Assert.InRange(width() / normal, 0.9f, 0.95f);
+        input.LeftButton = false;
+        host.RunFrame();
+        Assert.Equal(1, clicks);
+        for (var i = 0; i < 10; i++)
+            host.RunFrame();
+        Assert.Equal(normal, width(), 1);
+    }
+
+    [Fact]
     public void Slider_follows_a_scripted_drag_and_clamps_at_its_ends()
     {
         var values = new List<float>();

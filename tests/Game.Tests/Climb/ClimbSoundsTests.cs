@@ -34,6 +34,7 @@ public sealed class ClimbSoundsTests : IDisposable
     {
         using var host = Host("0.1 hold W 90");
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.HasReachedTop, 70 * 60), "never reached the top");
+        var topFrame = host.World.Clock.FrameCount;
         var ticks = _device.Started.Where(s => s.Clip == "tick").ToList();
         // About one coin a unit climbed, never two ticks closer than the rate limit, rising in pitch with the climb.
         Assert.InRange(ticks.Count, 30, 50);
@@ -49,8 +50,15 @@ public sealed class ClimbSoundsTests : IDisposable
         Assert.True(host.RunUntil(() => MoneyCount.Instance!.Total > 0, 15 * 60), "never banked");
         var bankFrame = host.World.Clock.FrameCount;
         host.RunFrames(2);
-        var moments = _device.Started.Where(s => s.Clip is not ("tick" or "music")).Select(s => s.Clip).ToList();
-        Assert.Equal(["whoosh", "fanfare", "landing", "coin"], moments);
+        var moments = _device.Started.Where(s => s.Clip is not ("tick" or "music" or "step")).Select(s => s.Clip).ToList();
+        // Hands on the wall, tired, the cup, the long fall from the far edge, the landing and the bank.
+        Assert.Equal(["grab", "whoosh", "fanfare", "fall", "landing", "coin"], moments);
+        // The walk to the wall (about 7.5 units) steps every 0.8 units; none on the wall, again on the top.
+        var grab = _device.Started.Single(s => s.Clip == "grab").Frame;
+        var steps = _device.Started.Where(s => s.Clip == "step").ToList();
+        Assert.InRange(steps.Count(s => s.Frame <= grab), 7, 11);
+        Assert.DoesNotContain(steps, s => s.Frame > grab && s.Frame <= topFrame);
+        Assert.Contains(steps, s => s.Frame > topFrame);
         var thump = _device.Started.Single(s => s.Clip == "landing");
         Assert.Equal(bankFrame, thump.Frame);
         Assert.Equal(bankFrame, _device.Started.Single(s => s.Clip == "coin").Frame);

@@ -18,8 +18,8 @@ public static class ClimbHudFactory
     public const string CancelButtonName = "CancelButton";
     public const float GaugeHeight = 560f;
 
-    private static readonly Color Ink = new(50, 52, 80);
-    private static readonly Color Pill = new(255, 255, 255, 235);
+    private static readonly Color Ink = HudTheme.Ink;
+    private static readonly Color Pill = HudTheme.Panel;
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
@@ -36,7 +36,7 @@ public static class ClimbHudFactory
         var (cupsText, cupsIcon) = CounterPill(root, "CupsPill", UiIcon.Cup, new Vector2(36f, 136f));
         var (gauge, marker) = HeightGauge(root);
         var (rewardContainer, rewardText) = RewardPill(root);
-        var auto = UiFactory.Button(root, AutoClimbButtonName, "", new Vector2(250f, 110f), new Color(128, 128, 128));
+        var auto = UiFactory.Button(root, AutoClimbButtonName, "", new Vector2(250f, 110f), HudTheme.Muted);
         HudTexts.Localize(Label(auto), HudTexts.Auto);
         // Sits above the controls hint, which spans the bottom edge.
         auto.Rect.Set(BottomRight, BottomRight, BottomRight, new Vector2(-48f, -150f), new Vector2(250f, 110f));
@@ -101,7 +101,8 @@ public static class ClimbHudFactory
         pill.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 40f), new Vector2(280f, 90f));
         var icon = UiFactory.Icon(pill.Rect, "RewardIcon", UiIcon.Coin, 62f);
         icon.Rect.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(16f, 0f), new Vector2(62f));
-        var text = UiFactory.Text(pill.Rect, "RewardText", "", new Vector2(180f, 76f), 52f, TextAlignment.Left, Ink);
+        // "0" from the start: the pill shows as soon as the climb starts, before the first coin is paid.
+        var text = UiFactory.Text(pill.Rect, "RewardText", "0", new Vector2(180f, 76f), 52f, TextAlignment.Left, Ink);
         text.Rect.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(92f, 0f), new Vector2(180f, 76f));
         pill.GameObject.SetActive(false);
         return (pill.GameObject, text);

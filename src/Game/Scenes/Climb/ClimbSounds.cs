@@ -29,6 +29,12 @@ public sealed class ClimbSounds : Component
     /// <summary>A fall of this many units or more thumps at full volume.</summary>
     public const float FullThumpFall = 20f;
 
+    /// <summary>Faster than this over one frame is a teleport, not walking (units/s).</summary>
+    public const float TeleportSpeed = 30f;
+
+    /// <summary>Units walked between two footfalls.</summary>
+    public const float StepLength = 0.8f;
+
     public CharacterMover? mover;
     public ThirdPersonController? controller;
     public ClimbSystem? climb;
@@ -44,10 +50,14 @@ public sealed class ClimbSounds : Component
     private ClimbRewardTracker? _tracker;
 
     private long _landingFrame = -1;
-    private bool _airborne;
-    private float _peakY;
+    private FallWatch _fall = new(0f);
+    private float _stepPhase;
+    private System.Numerics.Vector3 _lastStepPosition;
+    private bool _wasClimbing;
+    private bool _wasFalling;
     private double _lastCoins;
     private float _lastTickTime = float.NegativeInfinity;
+    private readonly Random _stepRandom = new(5);
     private bool _tiredShown;
     private bool _offerOpen;
 
@@ -97,7 +107,10 @@ public sealed class ClimbSounds : Component
         _offerOpen = _tracker?.OfferOpen ?? false;
         _tiredShown = climb?.TiredWarningShown ?? false;
         if (mover is not null)
-            _peakY = mover.Transform.Position.Y;
+        {
+            _fall = new FallWatch(mover.Transform.Position.Y);
+            _lastStepPosition = mover.Transform.Position;
+        }
         if (hud is not null)
         {
             // Hidden buttons too: the offer's buttons only show once the offer opens.
@@ -111,6 +124,8 @@ public sealed class ClimbSounds : Component
     protected override void Update()
     {
         WatchLanding();
+        WatchSteps();
+        WatchWall();
         WatchCoins();
         WatchNotices();
     }
@@ -145,18 +160,48 @@ public sealed class ClimbSounds : Component
         if (mover is null || _landingFrame == Time.FrameCount)
             return;
         _landingFrame = Time.FrameCount;
-        var y = mover.Transform.Position.Y;
         var onWall = climb is { IsClimbing: true };
-        if (!mover.IsGrounded && !onWall)
+        if (_fall.Update(mover.Transform.Position.Y, mover.IsGrounded, onWall) is { } fall && fall >= MinThumpFall)
+            Thump(fall);
+    }
+
+    /// <summary>A scuff for each footfall of a walk or run on the ground, twice per stride.</summary>
+    private void WatchSteps()
+    {
+        if (mover is null)
+            return;
+        // The frame's own travel: the mover's velocity is that of its last move, which is the fall, not the walk.
+        var position = mover.Transform.Position;
+        var moved = new System.Numerics.Vector2(position.X - _lastStepPosition.X, position.Z - _lastStepPosition.Z).Length();
+        _lastStepPosition = position;
+        if (!mover.IsGrounded || climb is { IsClimbing: true } || Time.DeltaTime <= 0f)
+            return;
+        var speed = moved / Time.DeltaTime;
+        if (speed > TeleportSpeed)
+            return; // put somewhere else (the top walk zone), not a stride
+        if (speed < 0.5f)
         {
-            _airborne = true;
-            _peakY = MathF.Max(_peakY, y);
+            _stepPhase = 0.9f; // the first step of a walk sounds at once
             return;
         }
-        if (_airborne && !onWall && _peakY - y >= MinThumpFall)
-            Thump(_peakY - y);
-        _airborne = false;
-        _peakY = y;
+        _stepPhase += moved / StepLength;
+        if (_stepPhase < 1f)
+            return;
+        _stepPhase -= MathF.Floor(_stepPhase);
+        PlayEffect(BuiltInSounds.Step, 0.35f, 0.9f + 0.2f * (float)_stepRandom.NextDouble());
+    }
+
+    /// <summary>A pop when the hands take the wall, a whistle when a long fall begins.</summary>
+    private void WatchWall()
+    {
+        var climbing = climb is { IsClimbing: true };
+        if (climbing && !_wasClimbing)
+            PlayEffect(BuiltInSounds.Grab, 0.6f, 1f);
+        _wasClimbing = climbing;
+        var falling = climb is { FallingTimer: <= 0f } && mover is { IsGrounded: false };
+        if (falling && !_wasFalling)
+            PlayEffect(BuiltInSounds.Fall, 0.5f, 1f);
+        _wasFalling = falling;
     }
 
     private void Thump(float fall)
