@@ -44,6 +44,25 @@ public sealed class InterstitialPacingTests
     }
 
     [Fact]
+    public void A_label_hidden_by_a_close_leaves_the_screen_and_shows_again_in_the_next_countdown()
+    {
+        using var play = new AdPlay();
+        play.RunUntilGame();
+        play.RunUntil(() => play.Mediation.InterstitialAdWarning != null, 70, "the countdown label never showed");
+        var label = play.Mediation.InterstitialAdWarning!;
+        Assert.Equal("Advertising in 3", label._text!.Value);
+
+        // Another interstitial closes meanwhile: the countdown starts over and the label goes away.
+        play.Bus.Invoke(AdsEvent.InterstitialAdClosed);
+        Assert.False(label.GameObject.ActiveSelf);
+        Assert.Equal(90, play.Mediation.InterstitialInterval);
+
+        play.RunUntil(() => label.GameObject.ActiveSelf, 95, "the label never came back");
+        Assert.Same(label, play.Mediation.InterstitialAdWarning);
+        Assert.Equal("Advertising in 3", label._text.Value);
+    }
+
+    [Fact]
     public void With_no_interstitial_ever_ready_the_label_never_shows_and_nothing_is_asked_for()
     {
         using var play = new AdPlay(s => s.Ads.LoadFailures = int.MaxValue);
