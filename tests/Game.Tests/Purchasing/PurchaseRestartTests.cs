@@ -16,15 +16,8 @@ public sealed class PurchaseRestartTests
 
     private static JsonArray Transactions(string data) => JsonNode.Parse(File.ReadAllText(ReceiptsFile(data)))!["Transactions"]!.AsArray();
 
-    private static void Buy(StoreRun run, InAppProductId product)
-    {
-        var answered = new List<string>();
-        run.Purchasing.InitiatePurchase(product, () => answered.Add("success"), () => answered.Add("failure"));
-        if (run.DialogIsOpen || run.WaitFor(() => run.DialogIsOpen || answered.Count > 0, 60) && run.DialogIsOpen)
-            run.Click(PurchaseDialogPresenter.BuyButton);
-        Assert.True(run.WaitFor(() => answered.Count > 0, 300));
-        Assert.Equal(["success"], answered);
-    }
+    private static void Buy(StoreRun run, InAppProductId product) =>
+        Assert.Equal(["success"], run.Buy(() => run.Purchasing.InitiatePurchase(product, run.Answer("success"), run.Answer("failure"))));
 
     [Fact]
     public void A_transaction_delivered_again_after_its_grant_is_neither_granted_nor_reported_twice()

@@ -34,6 +34,8 @@ internal sealed class StoreRun : IDisposable
         Log.Enabled = true;
         Log.SetSinks(_log);
         LaunchSettings.Language = "en";
+        // Ads the game shows on its own would cover the store's sheet mid-script.
+        LaunchSettings.NoAds = true;
         DataDirectory = dataDirectory;
         _resources = CopyResources();
         Edit("settings/sdk", sdk =>
@@ -101,6 +103,30 @@ internal sealed class StoreRun : IDisposable
         }
     }
 
+    private readonly List<string> _answers = [];
+
+    /// <summary>A purchase callback that records <paramref name="answer"/>.</summary>
+    public Action Answer(string answer) => () => _answers.Add(answer);
+
+    /// <summary>
+    /// Starts a purchase (as a shop button does), presses "Buy" on the store's sheet if it opens, and returns the
+    /// answers recorded through <see cref="Answer"/>; an empty list when the purchase never started. A purchase
+    /// started by an offer (which has its own callbacks) names what shows it is done.
+    /// </summary>
+    public List<string> Buy(Action startPurchase, Func<bool>? done = null)
+    {
+        _answers.Clear();
+        done ??= () => _answers.Count > 0;
+        startPurchase();
+        if (DialogIsOpen || WaitFor(() => DialogIsOpen || _answers.Count > 0, 60) && DialogIsOpen)
+        {
+            Click(Game.Sdk.Store.PurchaseDialogPresenter.BuyButton);
+            Assert.True(WaitFor(done, 300), "the store never answered");
+        }
+
+        return [.. _answers];
+    }
+
     public bool DialogIsOpen => GameObject.Find(Game.Sdk.Store.PurchaseDialogPresenter.DialogName) != null;
 
     /// <summary>Presses a dialog button as the pointer would, once the dialog is on screen.</summary>
@@ -131,6 +157,7 @@ internal sealed class StoreRun : IDisposable
         Host.Dispose();
         Resources.Root = GameResources;
         LaunchSettings.Language = null;
+        LaunchSettings.NoAds = false;
         Log.SetSinks();
         try
         {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Climb.Hud;
 using Game.Climb.Towers;
+using Game.Monetization.Store;
 
 namespace Game.Climb.Shop;
 
@@ -49,6 +50,15 @@ public sealed class ShopPanel : SingleInstance<ShopPanel>
             panels?.Close(_panel);
     }
 
-    // The store's offers (money bundles and premium pets) take the tower from here once they are in the shop.
-    public void UpdateTower(int towerNumber) => TowerNumber = towerNumber;
+    /// <summary>Prices the shop for a tower: every money bundle's size, then that tower's premium pets.</summary>
+    public void UpdateTower(int towerNumber)
+    {
+        TowerNumber = towerNumber;
+        if (_panel is null)
+            return;
+        foreach (var bundle in _panel.GetComponentsInChildren<BuyMoneyBundle>(includeInactive: true))
+            bundle.UpdatePrice(towerNumber);
+        foreach (var pets in _panel.GetComponentsInChildren<PremiumPetsActive>(includeInactive: true))
+            pets.UpdatePets(towerNumber);
+    }
 }

@@ -101,6 +101,7 @@ public static class ShopPanelFactory
         HudTexts.Localize(text, noteKey, note);
         var offers = UiFactory.Element(rect, id + "Offers", Vector2.Zero);
         offers.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(0f, -200f));
+        ShopOffersFactory.Fill(id, offers);
         return rect.GameObject;
     }
 }

@@ -43,6 +43,9 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
 
     public void SetGrant(InAppProductId productId, Action grant) => _grants[productId] = grant;
 
+    /// <summary>The store's last start failed and a retry is waiting: prices cannot come until it answers.</summary>
+    public bool LastStartFailed => _failedStarts > 0 && !IsInitialized;
+
     public override void Init() => Start();
 
     public override void Inject()
