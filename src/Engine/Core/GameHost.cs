@@ -14,7 +14,10 @@ public sealed record HostOptions
     /// <summary>Scene built first; the catalogue's first scene when null.</summary>
     public string? FirstScene { get; init; }
 
-    /// <summary>Where the stores live; null keeps them in memory only (tests).</summary>
+    /// <summary>
+    /// Where the stores live; null keeps them in memory only (tests), and <see cref="Application.DataPath"/> is then a
+    /// temporary folder of the run's own, removed at shutdown.
+    /// </summary>
     public string? DataDirectory { get; init; }
 
     public IInputSource Input { get; init; } = new NoInputSource();
@@ -31,6 +34,7 @@ public sealed record HostOptions
 public class GameHost : IDisposable
 {
     private bool _shutDown;
+    private readonly string? _scratchDirectory;
 
     public GameHost(HostOptions options)
     {
@@ -38,7 +42,11 @@ public class GameHost : IDisposable
         World = new World(options.Catalog) { TextMeasurer = options.Renderer as ITextMeasurer };
         World.Current = World;
         World.MainThread.Install();
-        Application.Reset(options.DataDirectory ?? DataDirectory.Default());
+        // A run that keeps its stores in memory writes no file into the player's data folder either: what its services
+        // write (analytics lines, crash reports) goes to a folder of its own, removed when the host ends.
+        if (options.DataDirectory is null)
+            _scratchDirectory = Directory.CreateTempSubdirectory("peakclimb-run-").FullName;
+        Application.Reset(options.DataDirectory ?? _scratchDirectory!);
         Input.Reset();
         if (options.ResourcesRoot is not null)
             Resources.Root = options.ResourcesRoot;
@@ -86,6 +94,21 @@ public class GameHost : IDisposable
             // Each store saves on its own: one that fails never keeps the other from being written.
             Prefs.Save();
             SdkPrefs.Save();
+            RemoveScratchDirectory();
+        }
+    }
+
+    private void RemoveScratchDirectory()
+    {
+        if (_scratchDirectory is null)
+            return;
+        try
+        {
+            Directory.Delete(_scratchDirectory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The run's temporary folder {_scratchDirectory} could not be removed: {e.Message}");
         }
     }
 

@@ -46,5 +46,20 @@ public sealed class SystemTests
         var fromWorkers = Enumerable.Range(0, 8).AsParallel().Select(_ => second.World.State<RunCounter>()).Distinct().Count();
         Assert.Equal(1, fromWorkers);
     }
+
+    [Fact]
+    public void A_run_with_its_stores_in_memory_writes_its_files_to_a_folder_of_its_own_that_goes_with_it()
+    {
+        string folder;
+        using (TestHosts.Empty())
+        {
+            folder = Application.DataPath;
+            Assert.NotEqual(DataDirectory.Default(), folder);
+            Assert.True(Directory.Exists(folder));
+            File.WriteAllText(Path.Combine(folder, "analytics.jsonl"), "{}");
+        }
+
+        Assert.False(Directory.Exists(folder));
+    }
 }
 
