@@ -63,9 +63,6 @@ public sealed class PetSystemManager : MonoNolva
     public List<PetInstance> equippedPets => Inventory.EquippedPets;
     public int equippedSlotLimit => Inventory.EquippedSlotLimit;
 
-    /// <summary>Raised after a pet is hatched, with the pet (the egg panel's reveal and sounds follow it).</summary>
-    public event Action<PetInstance>? Hatched;
-
     protected override void Awake()
     {
         if (Instance is not null && Instance != this)
@@ -116,7 +113,7 @@ public sealed class PetSystemManager : MonoNolva
         if (Inventory.CountOfKind(pet.Data) == 1)
             ActiveNotice();
         RefreshUI();
-        Hatched?.Invoke(pet);
+        PetEggPanelUI.Instance?.ShowPet(pet.Data);
         ModeFunnelAnalytics.TrackClimbEggHatched(eggData);
         return pet;
     }
