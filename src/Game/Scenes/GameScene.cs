@@ -10,35 +10,56 @@ using Game.Bots.Scenes;
 using Game.App.Infrastructure;
 using Game.Climb.Climbing;
 using Game.Climb.Controls;
+using Game.Climb.Guide;
 using Game.Climb.Hud;
 using Game.Climb.Pets;
 using Game.Climb.Rewards;
+using Game.Climb.Teleport;
 using Game.Climb.Towers;
+using Game.Climb.Wings;
 using Game.Monetization.Ads;
 using Game.Scenes.Climb;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// "Game": the first tower (tower 0, wall hardness 1). The player starts on the lawn facing the climbable face a
-/// short walk ahead; at the exit height it is put on the tower's top, where the cup stands on the way to the far
-/// edge; jumping off lands on the lawn and banks the climb coins.
+/// A tower scene: "Game" is the first tower (tower 0, wall hardness 1), "Game_1" and "Game_2" the next ones, each
+/// built by this same code from its entry of the tower list. The player starts on the lawn facing the climbable face
+/// a short walk ahead, between the tower gate, the wing shop and the egg stands; at the exit height it is put on the
+/// tower's top, where the cup stands on the way to the far edge; jumping off lands on the lawn and banks the coins.
 /// </summary>
 public sealed class GameScene : SceneBuilder
 {
     public const string SceneName = "Game";
-    public const int TowerNumber = 0;
-    public const int ClimbResistance = 1;
+    public const int FirstTower = 0;
 
-    public GameScene(TowerLayout? layout = null, TowerTheme? theme = null)
+    private readonly string _sceneName;
+
+    /// <summary>The first tower.</summary>
+    public GameScene(TowerLayout? layout = null, TowerTheme? theme = null) : this(SceneName, FirstTower, 1, theme, layout)
     {
-        Layout = layout ?? new TowerLayout();
-        Theme = theme ?? TowerTheme.Meadow;
     }
+
+    public GameScene(string sceneName, int towerNumber, int climbResistance, TowerTheme? theme = null, TowerLayout? layout = null)
+    {
+        _sceneName = sceneName;
+        TowerNumber = towerNumber;
+        ClimbResistance = Math.Max(1, climbResistance);
+        Theme = theme ?? TowerTheme.Meadow;
+        Layout = layout ?? new TowerLayout();
+    }
+
+    /// <summary>The tower scene of entry <paramref name="index"/> of the tower list, in the look of that tower.</summary>
+    public static GameScene ForTower(TowerData tower, int index) =>
+        new(tower.sceneName, index, tower.climbResistance, TowerTheme.ForTower(index));
 
     public TowerLayout Layout { get; }
 
     public TowerTheme Theme { get; }
+
+    public int TowerNumber { get; }
+
+    public int ClimbResistance { get; }
 
     /// <summary>Which orbit camera follows the player: the colliding one, or the simpler one without collision.</summary>
     public ClimbCamera Camera { get; init; } = ClimbCamera.Colliding;
@@ -46,7 +67,7 @@ public sealed class GameScene : SceneBuilder
     /// <summary>Where the gate to the gum mode stands, ahead and to the left of the start, in sight.</summary>
     public static readonly Vector3 GumGate = new(-5.5f, 0f, 2.5f);
 
-    public override string Name => SceneName;
+    public override string Name => _sceneName;
 
     public override void Build(Scene scene)
     {
@@ -80,8 +101,9 @@ public sealed class GameScene : SceneBuilder
         new GameObject("TowerManager").AddComponent<TowerManager>();
         CreateCounters(hud);
         CreateFeedback(hud);
-        CreatePets(player);
+        var pets = CreatePets(player);
         var tracker = CreateRewardTracker(player, hud);
+        CreateStands(hud, player, pets, tracker);
         GiftsFactory.Create(hud.Canvas.Rect, () => tracker.FullClimbCoins(climb.Tuning.TopExitHeight));
         SettingsPanelFactory.Create(hud.Canvas.Rect, panels);
         ShopPanelFactory.Create(hud.Canvas.Rect, panels);
@@ -114,11 +136,51 @@ public sealed class GameScene : SceneBuilder
         cups.addCupsEffect = ScreenBurst(hud.CupsBurstPoint, "CupsBurst");
     }
 
-    private static void CreatePets(GameObject player)
+    private static PetSystemManager CreatePets(GameObject player)
     {
         var pets = new GameObject("PetSystemManager").AddComponent<PetSystemManager>();
         pets.player = player.Transform;
         pets.petSlots = PlayerFactory.PetSlots(player);
+        return pets;
+    }
+
+    /// <summary>The tower gate, the wing shop, the egg stands and their panels, the teleporter and the guide arrows.</summary>
+    private void CreateStands(ClimbHud hud, GameObject player, PetSystemManager pets, ClimbRewardTracker tracker)
+    {
+        var root = hud.Canvas.Rect;
+        var petsButton = PetPanelsFactory.CreatePetsButton(root, pets);
+        var teleport = CreateTeleportButton(root);
+
+        ClimbZonesFactory.CreateTowerGate(Theme.Wall, Theme.Trim);
+        TowerPanelFactory.Create(root, TowerListData.Load().towers, TowerNumber);
+        var (shop, shopPanel, shopClose) = WingShopFactory.Create(root, player.GetComponent<WingsPowerUp>()!);
+        var (zone, shopPoint) = ClimbZonesFactory.CreateWingShop(shop.allWings.FirstOrDefault());
+        zone.shopPanel = shopPanel;
+        zone.closeButton = shopClose;
+        ClimbZonesFactory.CreateEggStands(PetCatalog.LoadEggs());
+        PetPanelsFactory.CreateEggPanel(root);
+        PetPanelsFactory.CreateInventory(root, pets, petsButton);
+
+        var teleporter = new GameObject("Teleporter").AddComponent<Teleporter>();
+        teleporter._player = player.GetComponent<CharacterMover>();
+        teleporter._teleportPointPairs = [new TeleportPointPair { Type = TeleportPointType.Shop, Point = shopPoint }];
+        teleport.GameObject.AddComponent<TeleportButton>()._teleportPointType = TeleportPointType.Shop;
+
+        var arrows = new GameObject("GuideArrows").AddComponent<ArrowPathGenerator>();
+        arrows.player = player.Transform;
+        arrows.arrowTemplate = ClimbZonesFactory.CreateArrow;
+        tracker._shop = zone.Transform;
+    }
+
+    private static Button CreateTeleportButton(RectTransform root)
+    {
+        var teleport = PanelKit.Button(root, ClimbHudFactory.ShopTeleportButtonName, HudTexts.ShopButton, PanelKit.BottomLeft,
+            new Vector2(320f, -160f), new Vector2(170f, 150f), new Color(90, 170, 255));
+        var label = PanelKit.LabelOf(teleport);
+        label.Rect.Set(PanelKit.BottomCentre, PanelKit.BottomCentre, PanelKit.BottomCentre, new Vector2(0f, -8f), new Vector2(160f, 50f));
+        label.FontSize = 34f;
+        PanelKit.SmallIcon(teleport.Rect, "ShopTeleportIcon", UiIcon.Wing, PanelKit.TopCentre, new Vector2(0f, 12f), 84f);
+        return teleport;
     }
 
     private static ClimbRewardTracker CreateRewardTracker(GameObject player, ClimbHud hud)

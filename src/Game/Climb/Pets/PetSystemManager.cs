@@ -21,6 +21,8 @@ public sealed class PetSystemManager : MonoNolva
     public const string EquippedSaveKey = PetInventory.EquippedSaveKey;
     public const string MergeAllPlacement = "Merge_all_pets";
     public const string MergeKey = "merge";
+    public const string EquipKey = "equip";
+    public const string UnequipKey = "unequip";
     public const string NoAdIconPlatform = "YandexGames";
 
     private static PetSystemManager? _instance;
@@ -46,6 +48,9 @@ public sealed class PetSystemManager : MonoNolva
     public Button? _mergeAllButton;
     public Button? _equipBestButton;
     public Text? _mergeButtonText;
+
+    /// <summary>The equip button's label: "equip", or "unequip" for an equipped pet.</summary>
+    public Text? _equipButtonText;
     public Text? _slotCounterText;
     public GameObject? _petViewer;
     public PetInstance? selectedPet;
@@ -153,6 +158,8 @@ public sealed class PetSystemManager : MonoNolva
         if (_selectedMultiplierText is not null)
             _selectedMultiplierText.Value = NumberFormatter.Format(pet.EffectiveMultiplier, "x");
         _equipButton?.GameObject.SetActive(true);
+        if (_equipButtonText is not null)
+            _equipButtonText.Value = (Inventory.IsEquipped(pet) ? UnequipKey : EquipKey).ToLocalization();
         _deleteButton?.GameObject.SetActive(true);
         _mergeButton?.GameObject.SetActive(!pet.IsMerged);
         _selectedStar?.SetActive(pet.IsMerged);
@@ -165,6 +172,7 @@ public sealed class PetSystemManager : MonoNolva
             return;
         RefreshUI();
         UpdateVisuals();
+        SelectPet(pet);
     }
 
     public void DeletePet(PetInstance? pet)
@@ -274,7 +282,7 @@ public sealed class PetSystemManager : MonoNolva
     public void LanguageSwiched()
     {
         if (selectedPet is not null)
-            WriteMergeText();
+            SelectPet(selectedPet);
     }
 
     private void WriteMergeText()

@@ -8,4 +8,5 @@ public sealed class TowerButton
     public required Button button;
     public required Text buttonText;
     public Text? costText;
+    public Engine.Core.GameObject? costIcon;
 }

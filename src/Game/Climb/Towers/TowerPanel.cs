@@ -98,6 +98,7 @@ public sealed class TowerPanel : Component
                 face.Color = unlocked ? UnlockedColor : LockedColor;
             if (entry.costText is not null && manager?._towers.ElementAtOrDefault(i) is { } tower)
                 entry.costText.Value = unlocked ? "" : tower.unlockCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
+            entry.costIcon?.SetActive(!unlocked);
         }
     }
 }

@@ -17,16 +17,17 @@ public static class WingIcons
         var feathers = Math.Max(1, look.feathers);
         foreach (var side in new[] { -1f, 1f })
         {
-            for (var i = 0; i < feathers; i++)
+            for (var i = feathers - 1; i >= 0; i--)
             {
                 var share = feathers == 1 ? 0.5f : i / (float)(feathers - 1);
-                var length = 0.5f * (1f - share * 0.35f) * Math.Clamp(look.span, 0.5f, 1.4f);
-                var angle = 70f - share * 55f;
+                var length = 0.46f * (1f - share * 0.4f);
+                var angle = 60f + share * 60f;
                 var a = angle * MathF.PI / 180f;
-                var centre = new Vector2(0.5f + side * (0.05f + MathF.Sin(a) * length * 0.5f), 0.62f - MathF.Cos(a) * length * 0.5f);
-                Blob(icon, centre, new Vector2(0.12f, length), Color.Lerp(color, tip, share * 0.6f), 0.5f, side * angle);
+                var width = MathF.Max(0.12f, 0.36f / feathers);
+                var centre = new Vector2(0.5f + side * (0.04f + MathF.Sin(a) * length * 0.45f), 0.56f - MathF.Cos(a) * length * 0.45f);
+                Blob(icon, centre, new Vector2(width, length), Color.Lerp(color, tip, share * 0.7f), 0.5f, side * angle);
             }
         }
-        Blob(icon, new Vector2(0.5f, 0.64f), new Vector2(0.12f, 0.12f), tip);
+        Blob(icon, new Vector2(0.5f, 0.56f), new Vector2(0.12f, 0.12f), tip);
     }
 }

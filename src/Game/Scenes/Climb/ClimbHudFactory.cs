@@ -16,6 +16,7 @@ public static class ClimbHudFactory
     public const string AutoClimbButtonName = "AutoClimbButton";
     public const string X2ButtonName = "X2Button";
     public const string CancelButtonName = "CancelButton";
+    public const string ShopTeleportButtonName = "ShopTeleportButton";
     public const float GaugeHeight = 560f;
 
     private static readonly Color Ink = HudTheme.Ink;
@@ -149,10 +150,10 @@ public static class ClimbHudFactory
 
     private static GameObject Hint(RectTransform root)
     {
-        var panel = UiFactory.Panel(root, "KeyboardHint", new Vector2(1500f, 70f), new Color(30, 40, 70, 150), 35f);
+        var panel = UiFactory.Panel(root, "KeyboardHint", new Vector2(1500f, 112f), new Color(30, 40, 70, 150), 40f);
         panel.RaycastTarget = false;
-        panel.Rect.Set(BottomCentre, BottomCentre, BottomCentre, new Vector2(0f, -36f), new Vector2(1500f, 70f));
-        var text = HudTexts.Localize(UiFactory.Text(panel.Rect, "HintText", "", new Vector2(1460f, 60f), 34f, color: Color.White), HudTexts.Hint);
+        panel.Rect.Set(BottomCentre, BottomCentre, BottomCentre, new Vector2(0f, -30f), new Vector2(1500f, 112f));
+        var text = HudTexts.Localize(UiFactory.Text(panel.Rect, "HintText", "", new Vector2(1460f, 104f), 34f, color: Color.White), HudTexts.Hint);
         text.Rect.Stretch(6f);
         panel.GameObject.AddComponent<KeyboardHint>().group = panel.GameObject.GetComponent<CanvasGroup>();
         return panel.GameObject;

@@ -19,16 +19,46 @@ public static class HudTexts
     public const string X2Accept = "x2.accept";
     public const string X2Cancel = "x2.cancel";
     public const string CupTaken = "cup.taken";
+    public const string TowersTitle = "towers.title";
+    public const string WingsTitle = "wings.title";
+    public const string WingsSpeed = "wings.speed";
+    public const string EggTitle = "egg.title";
+    public const string Hatch = "egg.hatch";
+    public const string PetsTitle = "pets.title";
+    public const string EquipBest = "pets.equipBest";
+    public const string MergeAll = "pets.mergeAll";
+    public const string Delete = "pets.delete";
+    public const string PickPet = "pets.pick";
+    public const string PetsButton = "hud.pets";
+    public const string ShopButton = "hud.shop";
+
+    /// <summary>The tower names, by tower index.</summary>
+    public static readonly string[] TowerNames = ["tower.1", "tower.2", "tower.3"];
 
     private static readonly Dictionary<string, (string Key, string English)> Texts = new(StringComparer.Ordinal)
     {
-        [Hint] = ("Climb_KeyboardHint", "W A S D  walk   ·   hold W at the wall  climb   ·   Space  jump   ·   right mouse  look"),
+        [Hint] = ("Climb_KeyboardHint", "W A S D  walk   ·   hold W at the wall  climb   ·   Space  jump   ·   right mouse  look\nStep onto a stand: wings  ·  eggs  ·  towers"),
         [Tired] = ("Climb_Tired", "Tired! Climbing is slower up here"),
         [Auto] = ("Climb_AutoClimb", "Auto"),
         [X2Title] = ("Climb_X2Title", "Double your climb coins?"),
         [X2Accept] = ("Climb_X2Accept", "x2  Watch ad"),
         [X2Cancel] = ("Climb_X2Cancel", "No, thanks"),
         [CupTaken] = ("Climb_CupTaken", "Cup taken! It comes back when you land"),
+        [TowersTitle] = ("Climb_TowersTitle", "Towers"),
+        ["tower.1"] = ("Climb_Tower1", "Meadow Peak"),
+        ["tower.2"] = ("Climb_Tower2", "Autumn Peak"),
+        ["tower.3"] = ("Climb_Tower3", "Frost Peak"),
+        [WingsTitle] = ("Climb_WingsTitle", "Wings"),
+        [WingsSpeed] = ("Climb_WingsSpeed", "Climb speed"),
+        [EggTitle] = ("Climb_EggTitle", "Pet egg"),
+        [Hatch] = ("Climb_Hatch", "Hatch"),
+        [PetsTitle] = ("Climb_PetsTitle", "Pets"),
+        [EquipBest] = ("Climb_EquipBest", "Equip best"),
+        [MergeAll] = ("Climb_MergeAll", "Merge all"),
+        [Delete] = ("Climb_Delete", "Delete"),
+        [PickPet] = ("Climb_PickPet", "Tap a pet"),
+        [PetsButton] = ("Climb_PetsButton", "Pets"),
+        [ShopButton] = ("Climb_ShopButton", "Shop"),
     };
 
     /// <summary>Every HUD name with its translation key and built-in English text.</summary>

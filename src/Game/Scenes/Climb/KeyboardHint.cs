@@ -4,11 +4,20 @@ using Game.Climb.Rewards;
 
 namespace Game.Scenes.Climb;
 
-/// <summary>The controls hint for new players: shown until the first cup is owned, then faded away.</summary>
+/// <summary>
+/// The controls hint for new players: shown until the first cup is owned, then faded away. It speaks of keys and
+/// the mouse, so on a touch device it is switched off before the first frame.
+/// </summary>
 public sealed class KeyboardHint : Component
 {
     public CanvasGroup? group;
     public float fadePerSecond = 2f;
+
+    protected override void Start()
+    {
+        if (Application.IsMobile)
+            GameObject.SetActive(false);
+    }
 
     public bool Shown => (CupsCount.Instance?.TotalCups ?? 0) == 0;
 

@@ -22,7 +22,7 @@ public static class PlayerFactory
         mover.Height = 2f;
         mover.Radius = 0.45f;
         var animator = player.AddComponent<Animator>();
-        player.AddComponent<HumanoidRig>();
+        var rig = player.AddComponent<HumanoidRig>();
 
         var climb = player.AddComponent<ClimbSystem>();
         climb.animator = animator;
@@ -37,15 +37,12 @@ public static class PlayerFactory
 
         player.AddComponent<GroundTest>();
 
-        var wingsAttach = new GameObject("WingsAttach");
-        wingsAttach.Transform.SetParent(player.Transform, worldPositionStays: false);
-        wingsAttach.Transform.LocalPosition = WingsAttachPoint;
         var wings = player.AddComponent<WingsVisualHandler>();
-        wings.attachPoint = wingsAttach.Transform;
+        wings.attachPoint = rig.Attach(RigAttachPoint.Back);
         var powerUp = player.AddComponent<WingsPowerUp>();
         powerUp.climbSystem = climb;
         powerUp.visualHandler = wings;
-        CreatePetSlots(player.Transform);
+        CreatePetSlots(player.Transform, rig);
 
         var dust = new GameObject("LandingDust");
         dust.Transform.SetParent(player.Transform, worldPositionStays: false);
@@ -55,28 +52,35 @@ public static class PlayerFactory
         return player;
     }
 
-    /// <summary>Between the shoulder blades, a little behind the back.</summary>
-    public static readonly Vector3 WingsAttachPoint = new(0f, 1.3f, -0.32f);
-
-    /// <summary>Where equipped pets sit round the character: the first three beside and behind it, then three more.</summary>
-    public static readonly Vector3[] PetSlotPositions =
+    /// <summary>
+    /// Where equipped pets sit beyond the rig's two mounts beside the character: one behind it, then three more
+    /// further out (the bought slots), all at the mounts' height.
+    /// </summary>
+    public static readonly Vector3[] ExtraPetSlots =
     [
-        new(-1.1f, 0f, -0.7f), new(1.1f, 0f, -0.7f), new(0f, 0f, -1.5f),
-        new(-1.9f, 0f, -1.3f), new(1.9f, 0f, -1.3f), new(0f, 0f, -2.4f),
+        new(0f, 0.5f, -1.5f), new(-1.9f, 0.5f, -1.3f), new(1.9f, 0.5f, -1.3f), new(0f, 0.5f, -2.4f),
     ];
 
-    public static Transform[] PetSlots(GameObject player) =>
-        player.Transform.Children.Where(c => c.GameObject.Name.StartsWith(PetSlotPrefix, StringComparison.Ordinal)).ToArray();
+    /// <summary>The pet slots in equip order: the rig's left and right mounts, then the extra slots.</summary>
+    public static Transform[] PetSlots(GameObject player)
+    {
+        var rig = player.GetComponent<HumanoidRig>()!;
+        return
+        [
+            rig.Attach(RigAttachPoint.PetLeft), rig.Attach(RigAttachPoint.PetRight),
+            .. player.Transform.Children.Where(c => c.GameObject.Name.StartsWith(PetSlotPrefix, StringComparison.Ordinal)),
+        ];
+    }
 
     private const string PetSlotPrefix = "PetSlot";
 
-    private static void CreatePetSlots(Transform player)
+    private static void CreatePetSlots(Transform player, HumanoidRig rig)
     {
-        for (var i = 0; i < PetSlotPositions.Length; i++)
+        for (var i = 0; i < ExtraPetSlots.Length; i++)
         {
-            var slot = new GameObject(PetSlotPrefix + (i + 1));
+            var slot = new GameObject(PetSlotPrefix + (i + 3));
             slot.Transform.SetParent(player, worldPositionStays: false);
-            slot.Transform.LocalPosition = PetSlotPositions[i];
+            slot.Transform.LocalPosition = ExtraPetSlots[i];
         }
     }
 

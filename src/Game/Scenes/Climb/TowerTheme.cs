@@ -53,4 +53,76 @@ public sealed record TowerTheme
 
     /// <summary>The first tower's look: a sunny meadow, a sand-coloured wall with coral ledges.</summary>
     public static TowerTheme Meadow { get; } = new();
+
+    /// <summary>The second tower's look: a late-afternoon autumn field, a brick-red wall with golden ledges.</summary>
+    public static TowerTheme Autumn { get; } = new()
+    {
+        Name = "Autumn",
+        PropSeed = 23,
+        SkyTop = new(110, 150, 230),
+        SkyHorizon = new(255, 214, 170),
+        Ambient = new(176, 160, 170),
+        GroundAmbient = new(150, 120, 80),
+        Sun = new(255, 226, 190),
+        SunDirection = new(0.5f, -0.6f, 0.6f),
+        Grass = new(196, 196, 96),
+        GrassTuft = new(176, 160, 70),
+        Path = new(236, 196, 140),
+        PathStone = new(214, 180, 140),
+        Hedge = new(196, 120, 60),
+        Rock = new(190, 170, 160),
+        Wall = new(226, 150, 120),
+        PanelA = new(212, 128, 100),
+        PanelB = new(240, 176, 144),
+        Ledge = new(255, 196, 80),
+        Trim = new(176, 84, 70),
+        TopFloor = new(255, 214, 120),
+        Flag = new(255, 150, 40),
+        Holds = [new(255, 226, 90), new(120, 200, 120), new(255, 255, 255), new(110, 170, 255), new(180, 90, 200)],
+        Trunk = new(120, 84, 60),
+        Leaves = [new(240, 140, 50), new(220, 90, 60), new(250, 200, 70)],
+        Pine = new(120, 130, 70),
+        Flowers = [new(255, 240, 200), new(255, 160, 60), new(200, 80, 80), new(255, 214, 80)],
+    };
+
+    /// <summary>The third tower's look: a snowfield under a cold sky, an ice-blue wall with white ledges.</summary>
+    public static TowerTheme Frost { get; } = new()
+    {
+        Name = "Frost",
+        PropSeed = 37,
+        SkyTop = new(120, 170, 235),
+        SkyHorizon = new(232, 242, 255),
+        Ambient = new(176, 190, 220),
+        GroundAmbient = new(190, 200, 220),
+        Sun = new(240, 246, 255),
+        SunDirection = new(-0.6f, -0.7f, 0.4f),
+        Grass = new(236, 244, 252),
+        GrassTuft = new(210, 226, 240),
+        Path = new(200, 220, 240),
+        PathStone = new(180, 200, 226),
+        Hedge = new(120, 170, 150),
+        Fence = new(200, 226, 255),
+        Rock = new(160, 176, 200),
+        Wall = new(170, 214, 246),
+        PanelA = new(146, 196, 236),
+        PanelB = new(200, 232, 252),
+        Ledge = new(255, 255, 255),
+        Trim = new(90, 140, 220),
+        TopFloor = new(220, 240, 255),
+        Railing = new(255, 255, 255),
+        Flag = new(90, 140, 255),
+        Holds = [new(255, 96, 140), new(255, 196, 64), new(150, 110, 255), new(60, 200, 200), new(255, 140, 90)],
+        Trunk = new(110, 90, 80),
+        Leaves = [new(90, 150, 130), new(230, 240, 250), new(120, 170, 200)],
+        Pine = new(60, 120, 110),
+        Flowers = [new(255, 255, 255), new(180, 220, 255), new(200, 180, 255), new(255, 200, 230)],
+    };
+
+    /// <summary>The look of tower <paramref name="index"/> of the tower list; towers past the third repeat the looks.</summary>
+    public static TowerTheme ForTower(int index) => (index % 3) switch
+    {
+        1 => Autumn,
+        2 => Frost,
+        _ => Meadow,
+    };
 }
