@@ -25,6 +25,9 @@ public sealed class TowerManager : SingleInstance<TowerManager>
 
     public TowerProgress Progress => _progress;
 
+    /// <summary>The tower panel of the running scene, if it has one.</summary>
+    public TowerPanel? Panel => _panel is { } panel && panel.GameObject.IsAlive() ? panel : null;
+
     protected override void OnAwakeAsInstance()
     {
         GameObject.DontDestroyOnLoad(GameObject);

@@ -118,7 +118,9 @@ public static class PetPanelsFactory
     /// <summary>One inventory entry: icon, multiplier, the merged star, the equipped check and the selection outline.</summary>
     public static PetUI CreateEntry(Transform parent)
     {
-        var tile = UiFactory.Image(parent.GameObject.GetComponent<RectTransform>()!, EntryPrefix + parent.Children.Count, EntrySize, Color.White, 26f);
+        var tile = UiFactory.Image(parent.GameObject.GetComponent<RectTransform>()!, EntryPrefix, EntrySize, Color.White, 26f);
+        // Numbered among the live entries: the ones a refresh replaces are still children until the frame ends.
+        tile.GameObject.Name = EntryPrefix + parent.Children.Count(c => c.GameObject.IsAlive());
         tile.ShadowColor = new Color(0, 0, 0, 40);
         var entry = tile.GameObject.AddComponent<PetUI>();
         entry.button = tile.GameObject.AddComponent<Button>();

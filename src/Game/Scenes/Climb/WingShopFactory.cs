@@ -80,7 +80,7 @@ public static class WingShopFactory
         lockOverlay.RaycastTarget = false;
         SmallIcon(lockOverlay.Rect, "WingLockIcon", UiIcon.Lock, Centre, new Vector2(0f, -20f), 90f);
         item.lockOverlay = lockOverlay.GameObject;
-        item.GameObject.Name = ItemPrefix + parent.Children.Count;
+        item.GameObject.Name = ItemPrefix + parent.Children.Count(c => c.GameObject.IsAlive());
         return item;
     }
 
