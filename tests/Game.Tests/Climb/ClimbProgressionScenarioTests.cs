@@ -123,7 +123,7 @@ public class ClimbProgressionScenarioTests
         Assert.Equal(wing.id, SdkPrefs.GetString(WingShop.EquippedWingKey));
         var climb = ClimbSystem.Instance!;
         Assert.Equal(wing.climbSpeedMultiplier, climb.wingMultiplier);
-        Assert.True(climb.fatigueHeightLimit > climb.noWingsFatigueHeightLimit);
+        Assert.True(climb.FatigueHeightLimit > climb.Tuning.NoWingsFatigueHeightLimit);
 
         // Back to the wall and up: faster than without wings, and the pay carries the pet's factor.
         WalkTo(shell, new System.Numerics.Vector3(0f, 0f, 5f), () => Player.Transform.Position.X < 0.5f && Player.Transform.Position.Z > 4f);
@@ -136,10 +136,10 @@ public class ClimbProgressionScenarioTests
         Assert.Equal(3f * wing.climbSpeedMultiplier, rate, 1);
         Assert.InRange(ClimbRewardTracker.Instance.SessionCoins - coins0, Math.Floor(factor * (rate - 1)), Math.Ceiling(factor * (rate + 1)));
         Assert.True(shell.Host.RunUntil(() => Player.Transform.Position.Y > 13f, 20 * 60));
-        Assert.Equal(1f, climb.climbMultiplier);
+        Assert.Equal(1f, climb.ClimbMultiplier);
 
         // The top, the cup, off the far edge: the coins are banked.
-        Assert.True(shell.Host.RunUntil(() => climb.hasReachedTop, 40 * 60));
+        Assert.True(shell.Host.RunUntil(() => climb.HasReachedTop, 40 * 60));
         Assert.True(shell.Host.RunUntil(() => MoneyCount.Instance.Total > before - wing.price, 30 * 60), "never banked");
         Assert.Equal(4, CupsCount.Instance!.TotalCups);
         Release(shell, "W");
@@ -156,7 +156,7 @@ public class ClimbProgressionScenarioTests
         Assert.Equal(1, TowerManager.Instance!.SelectedTowerNumber);
         Assert.Equal("Game_1", SdkPrefs.GetString(TowerProgress.LastTowerKey));
         Assert.True(SdkPrefs.GetBool("Game_1" + TowerProgress.UnlockedSuffix));
-        Assert.Equal(2, ClimbSystem.Instance!.climbResistance);
+        Assert.Equal(2, ClimbSystem.Instance!.GetClimbResistance);
         Assert.Equal(factor, PetSystemManager.Instance!.GetTotalMultiplier());
         Assert.Empty(shell.Errors);
     }

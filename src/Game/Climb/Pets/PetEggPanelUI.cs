@@ -151,7 +151,7 @@ public sealed class PetEggPanelUI : Component
         if (hatchButton is not null)
         {
             hatchButton.Interactable = false;
-            if (hatchButton.TargetGraphic is { } face)
+            if (hatchButton.GameObject.GetComponent<Image>() is { } face)
                 face.Color = DisabledHatch;
         }
         if (petImage is null || eggImage is null)
@@ -183,7 +183,7 @@ public sealed class PetEggPanelUI : Component
         if (hatchButton is null)
             return;
         hatchButton.Interactable = true;
-        if (hatchButton.TargetGraphic is { } face)
+        if (hatchButton.GameObject.GetComponent<Image>() is { } face)
             face.Color = EnabledHatch;
     }
 

@@ -8,5 +8,8 @@ public sealed class TowerButton
     public required Button button;
     public required Text buttonText;
     public Text? costText;
+
+    /// <summary>The button's face, coloured by the unlock state (held here: a hidden panel's graphics are not registered).</summary>
+    public Image? face;
     public Engine.Core.GameObject? costIcon;
 }

@@ -94,7 +94,7 @@ public sealed class TowerPanel : Component
             var entry = buttons[i];
             entry.buttonText.Value = (unlocked ? "go" : "unlock").ToLocalization();
             entry.button.Interactable = true;
-            if (entry.button.TargetGraphic is { } face)
+            if ((entry.face ?? entry.button.TargetGraphic) is { } face)
                 face.Color = unlocked ? UnlockedColor : LockedColor;
             if (entry.costText is not null && manager?._towers.ElementAtOrDefault(i) is { } tower)
                 entry.costText.Value = unlocked ? "" : tower.unlockCost.ToString(System.Globalization.CultureInfo.CurrentCulture);

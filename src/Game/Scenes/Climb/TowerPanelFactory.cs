@@ -42,7 +42,7 @@ public static class TowerPanelFactory
             button.Rect.Set(RightMiddle, RightMiddle, RightMiddle, new Vector2(-16f, 0f), new Vector2(220f, 92f));
             var label = LabelOf(button);
             label.Color = Ink;
-            panel.buttons.Add(new TowerButton { button = button, buttonText = label, costText = cost, costIcon = costIcon });
+            panel.buttons.Add(new TowerButton { button = button, buttonText = label, costText = cost, costIcon = costIcon, face = button.GameObject.GetComponent<Image>() });
         }
         close.GameObject.Name = CloseName;
         card.GameObject.SetActive(false);
