@@ -16,7 +16,7 @@ namespace Game.Scenes.Climb;
 /// </summary>
 public static class ClimbZonesFactory
 {
-    public static readonly Vector3 TowerGate = new(-10f, 0f, 3f);
+    public static readonly Vector3 TowerGate = new(-12.5f, 0f, 3.5f);
     public static readonly Vector3 WingShop = new(10f, 0f, 3f);
 
     /// <summary>Egg stands, tier 1 to 3, left to right behind the start.</summary>

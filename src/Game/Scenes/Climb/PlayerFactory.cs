@@ -42,7 +42,7 @@ public static class PlayerFactory
         var powerUp = player.AddComponent<WingsPowerUp>();
         powerUp.climbSystem = climb;
         powerUp.visualHandler = wings;
-        CreatePetSlots(player.Transform, rig);
+        CreatePetSlots(player.Transform);
 
         var dust = new GameObject("LandingDust");
         dust.Transform.SetParent(player.Transform, worldPositionStays: false);
@@ -53,11 +53,12 @@ public static class PlayerFactory
     }
 
     /// <summary>
-    /// Where equipped pets sit beyond the rig's two mounts beside the character: one behind it, then three more
-    /// further out (the bought slots), all at the mounts' height.
+    /// Where equipped pets sit round the character, in equip order: beside it left and right (where the rig's pet
+    /// mounts are), behind it, then three more further out (the bought slots), all at the mounts' height.
     /// </summary>
-    public static readonly Vector3[] ExtraPetSlots =
+    public static readonly Vector3[] PetSlotPositions =
     [
+        new(-1.1f, 0.5f, -0.7f), new(1.1f, 0.5f, -0.7f),
         new(0f, 0.5f, -1.5f), new(-1.9f, 0.5f, -1.3f), new(1.9f, 0.5f, -1.3f), new(0f, 0.5f, -2.4f),
     ];
 
@@ -74,13 +75,14 @@ public static class PlayerFactory
 
     private const string PetSlotPrefix = "PetSlot";
 
-    private static void CreatePetSlots(Transform player, HumanoidRig rig)
+    private static void CreatePetSlots(Transform player)
     {
-        for (var i = 0; i < ExtraPetSlots.Length; i++)
+        // The first two are the rig's own mounts.
+        for (var i = 2; i < PetSlotPositions.Length; i++)
         {
-            var slot = new GameObject(PetSlotPrefix + (i + 3));
+            var slot = new GameObject(PetSlotPrefix + (i + 1));
             slot.Transform.SetParent(player, worldPositionStays: false);
-            slot.Transform.LocalPosition = ExtraPetSlots[i];
+            slot.Transform.LocalPosition = PetSlotPositions[i];
         }
     }
 
