@@ -19,7 +19,17 @@ public sealed class InterstitialPacingTests
         Assert.Equal(60, play.Mediation.FirstInterstitialInterval);
         var start = Time.GameTime;
 
-        play.RunUntil(() => AdPlay.Overlay(AdFormat.Interstitial) != null, 70, "no interstitial after the countdown");
+        play.Mediation.Settings.Debug = true;
+        try
+        {
+            play.RunUntil(() => AdPlay.Overlay(AdFormat.Interstitial) != null, 70, "no interstitial after the countdown");
+        }
+        finally
+        {
+            play.Mediation.Settings.Debug = false;
+        }
+
+        Assert.Contains("Show interstitial Ad, source 'auto_Interstitial'", play.Lines);
 
         Assert.Equal([3, 2, 1, 0], ticks);
         Assert.InRange(Time.GameTime - start, 59.5, 60.5);
