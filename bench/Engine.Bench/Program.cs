@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Engine.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Engine.Bench.PhysicsStepBench).Assembly).Run(args);
+if (args.Contains(PairedPhysicsRun.Switch))
+    return PairedPhysicsRun.Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(PhysicsStepBench).Assembly).Run(args);
+return 0;

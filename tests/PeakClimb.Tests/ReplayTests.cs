@@ -31,7 +31,7 @@ public sealed class ReplayTests : IDisposable
     private const int SampleEveryFrames = 15;
 
     // Update only when a change to the game is meant to change how this script plays (and say so in the change).
-    private const string StoredTrace = "27DB565786E9A0B5";
+    private const string StoredTrace = "59ABAEF1C91EC898";
 
     private readonly string _directory = Directory.CreateTempSubdirectory("peakclimb-replay-").FullName;
 

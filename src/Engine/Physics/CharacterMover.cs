@@ -18,6 +18,11 @@ public sealed class CharacterMover : Collider
     private float _height = 2f;
     private float _radius = 0.5f;
     private CapsuleShape? _queryShape;
+    // Where the last move (or the wake-up) left the transform, and whether nothing was found overlapping on the way:
+    // only a move that starts elsewhere or after an overlap pays for the push-out query.
+    private Vector3 _lastEnd;
+    private bool _endedClear;
+    private bool _sweptIntoOverlap;
 
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
 
@@ -29,6 +34,7 @@ public sealed class CharacterMover : Collider
         {
             _height = MathF.Max(value, 0.01f);
             _queryShape = null;
+            _endedClear = false;
             RebuildShape();
         }
     }
@@ -40,6 +46,7 @@ public sealed class CharacterMover : Collider
         {
             _radius = MathF.Max(value, 0.01f);
             _queryShape = null;
+            _endedClear = false;
             RebuildShape();
         }
     }
@@ -62,6 +69,9 @@ public sealed class CharacterMover : Collider
     /// <summary>Distance actually travelled by the last move divided by the frame time, units/s.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>How many moves ran the push-out query (diagnostics for tests and benchmarks).</summary>
+    public int DepenetrationCount { get; private set; }
+
     private float EffectiveRadius => MathF.Min(_radius, _height * 0.5f);
     private float HalfLength => MathF.Max(_height * 0.5f - EffectiveRadius, 0f);
 
@@ -74,20 +84,42 @@ public sealed class CharacterMover : Collider
         if (!IsLive || Owner is null || !float.IsFinite(delta.X + delta.Y + delta.Z))
             return CollisionFlags.None;
         var start = Transform.Position;
-        var startCenter = Owner.Depenetrate(this, QueryShape(), start + Center, SkinWidth);
-        var canStep = StepOffset > 0f && IsGrounded;
-        var (center, flags) = MoveFrom(startCenter, delta, canStep);
-        if (canStep && StepFailed(startCenter, center, delta, flags))
-            (center, flags) = MoveFrom(startCenter, delta, step: false);
+        var depenetrated = !_endedClear || start != _lastEnd;
+        var startCenter = depenetrated ? Depenetrate(start + Center) : start + Center;
+        var (center, flags) = MoveOnce(startCenter, delta);
+        if (_sweptIntoOverlap && !depenetrated)
+        {
+            // Something stood inside the capsule (it moved in since the last step): push out, then move again.
+            depenetrated = true;
+            startCenter = Depenetrate(start + Center);
+            (center, flags) = MoveOnce(startCenter, delta);
+        }
 
         var end = center - Center;
         Transform.Position = end;
-        Owner.Teleport(this, end, Transform.Rotation);
+        _lastEnd = end;
+        _endedClear = !_sweptIntoOverlap;
         var dt = Time.DeltaTime;
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         return flags;
+    }
+
+    private Vector3 Depenetrate(Vector3 center)
+    {
+        DepenetrationCount++;
+        return Owner!.Depenetrate(this, QueryShape(), center, SkinWidth);
+    }
+
+    private (Vector3 Center, CollisionFlags Flags) MoveOnce(Vector3 startCenter, Vector3 delta)
+    {
+        _sweptIntoOverlap = false;
+        var canStep = StepOffset > 0f && IsGrounded;
+        var (center, flags) = MoveFrom(startCenter, delta, canStep);
+        if (canStep && StepFailed(startCenter, center, delta, flags))
+            (center, flags) = MoveFrom(startCenter, delta, step: false);
+        return (center, flags);
     }
 
     internal override BodyMotion WantedMotion() => BodyMotion.Kinematic;
@@ -108,6 +140,8 @@ public sealed class CharacterMover : Collider
             Transform.Position = position;
             Owner.Teleport(this, position, Transform.Rotation);
         }
+        _lastEnd = position;
+        _endedClear = true;
         CollisionFlags = CollisionFlags.None;
         IsGrounded = false;
         Velocity = Vector3.Zero;
@@ -241,6 +275,8 @@ public sealed class CharacterMover : Collider
     private float SweepMove(ref Vector3 center, Vector3 direction, float distance, out bool didHit, out RaycastHit hit)
     {
         didHit = Owner!.SweepCapsule(this, EffectiveRadius, HalfLength, center, direction, distance + SkinWidth, out hit);
+        if (didHit && hit.Distance <= 1e-6f)
+            _sweptIntoOverlap = true;
         if (!didHit)
         {
             center += direction * distance;

@@ -174,15 +174,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         collider.Body = null;
     }
 
-    /// <summary>Puts a body at a pose now, so queries in the same frame see it there.</summary>
+    /// <summary>Puts a body at a pose now, so queries in the same frame see it there (one bounds update per shape).</summary>
     internal void Teleport(Collider collider, Vector3 position, Quaternion rotation)
     {
         if (collider.Body is not { } body)
             return;
+        // Each setter refreshes the shapes' bounds; an unchanged turn need not pay for it.
+        if (rotation != collider.SyncedRotation)
+            body.Orientation = rotation.ToJitter();
         collider.SyncedPosition = position;
         collider.SyncedRotation = rotation;
         body.Position = position.ToJitter();
-        body.Orientation = rotation.ToJitter();
         foreach (var shape in body.Shapes)
             Jitter.DynamicTree.Update(shape);
     }
@@ -232,7 +234,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
                         Teleport(collider, position, rotation);
                     break;
                 case BodyMotion.Kinematic when collider is CharacterMover:
-                    // Movers place their body on every move; a transform set by hand is a teleport.
+                    // A mover's moves only place its transform; its body follows here, once a step, wherever it went.
                     if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
                         Teleport(collider, position, rotation);
                     break;

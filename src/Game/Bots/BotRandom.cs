@@ -10,7 +10,7 @@ public static class BotRandom
 {
     private sealed class Stream
     {
-        public readonly Random Random = GameRandom.Create("bots");
+        public Random Random = GameRandom.Create("bots");
     }
 
     [ThreadStatic]
@@ -18,6 +18,13 @@ public static class BotRandom
 
     /// <summary>The running world's bot stream (a fresh generator when no world runs).</summary>
     public static Random Source => World.Current?.State<Stream>().Random ?? (t_outsideWorld ??= new Random());
+
+    /// <summary>Restarts the running world's bot stream from a seed of its own, so one scene's bots replay alike.</summary>
+    public static void Reseed(int seed)
+    {
+        if (World.Current is { } world)
+            world.State<Stream>().Random = new Random(seed);
+    }
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public static float Range(float min, float max) => min + Source.NextSingle() * (max - min);

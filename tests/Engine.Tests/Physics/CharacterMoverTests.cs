@@ -199,4 +199,59 @@ public class CharacterMoverTests
         // Only 0.48 of the asked 2 units were possible.
         Assert.Equal(0.48f / Time.DeltaTime, mover.Velocity.X, 1);
     }
+
+    [Fact]
+    public void Moves_that_end_clear_skip_the_push_out_and_a_teleport_or_something_moved_in_brings_it_back()
+    {
+        CharacterMover mover = null!;
+        BoxCollider crate = null!;
+        using var host = Host(_ =>
+        {
+            Floor();
+            crate = Box("Crate", new Vector3(6f, 1f, 0f), new Vector3(1f, 2f, 1f), Layers.Obstacle);
+            mover = Mover("Player", Vector3.Zero);
+        });
+        Settle(mover);
+        var before = mover.DepenetrationCount;
+
+        Walk(mover, new Vector3(0.05f, 0f, 0f), 20);
+        Assert.Equal(before, mover.DepenetrationCount);
+
+        // Set by hand: the next move starts with a push-out.
+        mover.Transform.Position = new Vector3(1f, 0.02f, 3f);
+        Walk(mover, new Vector3(0.05f, 0f, 0f), 5);
+        Assert.Equal(before + 1, mover.DepenetrationCount);
+
+        // The crate is put half into the capsule (its near face at x = 1.3 + 0.3, the capsule reaching to 1.75).
+        var at = mover.Transform.Position;
+        crate.Transform.Position = new Vector3(at.X + 0.8f, 1f, at.Z);
+        host.RunSeconds(0.05);
+        mover.Move(new Vector3(0f, -0.05f, 0f));
+        Assert.Equal(before + 2, mover.DepenetrationCount);
+        Assert.Equal(0, PhysicsWorld.Current.OverlapSphere(mover.Transform.Position + Vector3.UnitY, 0.49f, new Collider[2],
+            Layers.Mask(Layers.Obstacle)));
+    }
+
+    [Fact]
+    public void Moves_place_the_transform_at_once_and_the_body_at_the_next_fixed_step()
+    {
+        CharacterMover mover = null!;
+        using var host = Host(_ =>
+        {
+            Floor();
+            mover = Mover("Player", Vector3.Zero);
+        });
+        host.RunFrame();
+        var mask = Layers.Mask(Layers.Player);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(0f, 1f, -5f), Vector3.UnitZ, 10f, mask));
+
+        for (var i = 0; i < 4; i++)
+            mover.Move(new Vector3(1f, 0f, 0f));
+
+        Assert.Equal(4f, mover.Transform.Position.X, 3);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(0f, 1f, -5f), Vector3.UnitZ, 10f, mask));
+        host.RunSeconds(0.05);
+        Assert.False(PhysicsWorld.Current.Raycast(new Vector3(0f, 1f, -5f), Vector3.UnitZ, 10f, mask));
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(4f, 1f, -5f), Vector3.UnitZ, 10f, mask));
+    }
 }

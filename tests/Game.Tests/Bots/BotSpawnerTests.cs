@@ -15,7 +15,7 @@ public class BotSpawnerTests
 {
     private const string BothLooks = "TestBotWithWingsAndBubble";
 
-    private static HeadlessHost Scene(BotSpawnerConfig config, int wanderPoints = 3)
+    private static HeadlessHost Scene(BotSpawnerConfig config, int wanderPoints = 3, int? seed = null)
     {
         BotTemplates.Register();
         Prefabs.Register(BothLooks, () =>
@@ -44,6 +44,8 @@ public class BotSpawnerTests
                 spawner._spawnPoints = [BotWorld.Point("Spawn", new Vector3(2f, 0f, 0f))];
             })),
         });
+        if (seed is { } value)
+            BotRandom.Reseed(value);
         host.RunFrames(2);
         return host;
     }
@@ -64,17 +66,22 @@ public class BotSpawnerTests
         }
     }
 
-    [Fact]
-    public void Bots_land_on_walkable_ground_never_in_the_rock_beside_the_spawn_point()
+    [Theory]
+    [InlineData(2311)]
+    [InlineData(7)]
+    [InlineData(99)]
+    public void Bots_land_on_walkable_ground_never_in_the_rock_beside_the_spawn_point(int seed)
     {
-        using var host = Scene(new BotSpawnerConfig { Templates = [BotTemplates.TowerBot], _minCount = 12, _maxCount = 13 });
+        using var host = Scene(new BotSpawnerConfig { Templates = [BotTemplates.TowerBot], _minCount = 12, _maxCount = 13 }, seed: seed);
 
         Assert.Equal(12, Bots().Count);
         foreach (var bot in Bots())
         {
             var feet = bot.Transform.Position;
             Assert.True(MathF.Abs(feet.Y - 0.02f) < 0.01f, $"at {feet}");
-            Assert.False(feet.X is > 0.5f and < 5.5f && feet.Z is > -4.5f and < 4.5f, $"inside the rock at {feet}");
+            foreach (var up in new[] { 0.5f, 1f, 1.5f })
+                Assert.True(PhysicsWorld.Current.OverlapSphere(feet + new Vector3(0f, up, 0f), 0.44f, new Collider[2], Layers.Mask(Layers.Obstacle)) == 0,
+                    $"inside the rock at {feet}");
             Assert.InRange(feet.X, 2f - BotSpawnPlacement.Spread, 2f + BotSpawnPlacement.Spread);
         }
     }

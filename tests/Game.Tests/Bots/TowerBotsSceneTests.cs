@@ -15,16 +15,18 @@ using Game.Scenes.Climb;
 namespace Game.Tests.Bots;
 
 /// <summary>The bots of the real "Game" scene, played headless with nobody at the keys.</summary>
-public sealed class TowerBotsSceneTests : IDisposable
+public class TowerBotsSceneTests
 {
-    public TowerBotsSceneTests() => GameRandom.Seed = 2311;
-
-    public void Dispose() => GameRandom.Seed = null;
-
     private static readonly Type[] Cycle =
         [typeof(IdleBotState), typeof(WanderingBotState), typeof(TargetWalkBotState), typeof(ClimbingBotState), typeof(FallingBotState)];
 
-    private static HeadlessHost Host() => new(new HostOptions { Catalog = new SceneCatalog(new GameScene()), Input = new NoInputSource() });
+    private static HeadlessHost Host()
+    {
+        var host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(new GameScene()), Input = new NoInputSource() });
+        // The bots spawn at the first frame's start: from here on their run is the same every time.
+        BotRandom.Reseed(2311);
+        return host;
+    }
 
     private static IReadOnlyList<Bot> Bots() => GameObject.FindObjectOfType<BotSpawner>()!.Bots;
 
