@@ -28,6 +28,7 @@ public sealed class BootstrapScene : SceneBuilder
     public override void Build(Scene scene)
     {
         UThread.Init();
+        ProjectInstaller.InstallInto(World.Current!);
         RegisterTemplates();
         // The ad service must exist before the host's loading state starts mediation.
         PlaceAdvertising();

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.App.Common.UI;
 using Game.Climb.Guide;
-using Game.Gum.Currency;
+using Game.Gum.Values;
 
 namespace Game.Tests.App;
 

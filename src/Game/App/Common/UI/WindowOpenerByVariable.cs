@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Climb.Guide;
-using Game.Gum.Currency;
+using Game.Gum.Values;
 
 namespace Game.App.Common.UI;
 
