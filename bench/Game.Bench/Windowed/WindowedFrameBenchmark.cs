@@ -14,10 +14,11 @@ namespace Game.Bench.Windowed;
 
 /// <summary>
 /// Frame time of the real "Game" scene through <see cref="RaylibWindowHost"/> against a bare Raylib loop drawing the
-/// same meshes with the default shader, in the same 1280×720 window (4× MSAA), both unthrottled (no target frame
-/// rate, no vsync). The two alternate in blocks so a change in machine load hits both; the first round is a warm-up.
-/// The ratio of the mean frame times is what our engine, lit shader, sky, HUD and frame loop cost on top of drawing
-/// the meshes. Run it under Xvfb:
+/// same meshes (our own mesh data) with the same lit shader and the same sun shadow pass, in the same 1280×720 window
+/// (4× MSAA), both unthrottled (no target frame rate, no vsync). The two alternate in blocks so a change in machine
+/// load hits both; the first round is a warm-up. The ratio of the mean frame times is what our renderer (view
+/// culling, instancing, low-detail props, sky and clouds), the HUD and the frame loop cost, or save, against one plain
+/// draw per mesh. Run it under Xvfb:
 /// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet Game.Bench.dll --windowed [--frames N] [--block N]</c>.
 /// </summary>
 public static class WindowedFrameBenchmark
@@ -37,6 +38,7 @@ public static class WindowedFrameBenchmark
 
         var scene = new FrameTimes();
         var bare = new FrameTimes();
+        var bareCulled = new FrameTimes();
         using var window = new RaylibWindowHost(new WindowOptions { Title = "Game.Bench", TargetFps = 0, MaxFrames = block });
         window.Renderer.AddOverlay(new RaylibUiRenderer());
         window.Renderer.AddOverlay(new MarkEveryFrame(scene));
@@ -47,6 +49,7 @@ public static class WindowedFrameBenchmark
             Input = new NoInputSource(),
         });
         BareRaylibLoop? loop = null;
+        BareRaylibLoop? culledLoop = null;
         List<DrawnMesh> meshes = [];
         try
         {
@@ -59,41 +62,39 @@ public static class WindowedFrameBenchmark
                 {
                     // The player stands at the spawn facing the tower: the scene no longer changes what it draws.
                     meshes = Collect();
-                    loop = new BareRaylibLoop(meshes, ToRaylib(Camera.Main));
+                    var sky = GameObject.FindObjectOfType<SceneLighting>()?.SkyHorizon ?? new Engine.Rendering.Color(200, 228, 250);
+                    loop = new BareRaylibLoop(meshes, Camera.Main, window.Renderer, sky, culled: false);
+                    culledLoop = new BareRaylibLoop(meshes, Camera.Main, window.Renderer, sky, culled: true);
                 }
                 bare.BeginBlock(record: round > 0);
                 loop.Run(block, bare);
+                bareCulled.BeginBlock(record: round > 0);
+                culledLoop!.Run(block, bareCulled);
             }
         }
         finally
         {
             loop?.Dispose();
+            culledLoop?.Dispose();
         }
 
         var shapes = string.Join(", ", meshes.GroupBy(m => m.Shape).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}"));
-        Console.WriteLine($"meshes: {meshes.Count} ({shapes}); the renderer drew {window.Renderer.MeshesDrawn} in its last frame");
-        Console.WriteLine($"Game scene (RaylibWindowHost, lit shader, sky, HUD): {scene}");
-        Console.WriteLine($"bare Raylib loop (default shader, same meshes):    {bare}");
+        Console.WriteLine($"meshes: {meshes.Count} ({shapes}); the renderer drew {window.Renderer.MeshesDrawn} in {window.Renderer.DrawCalls} draw calls in its last frame (shadows {(window.Renderer.ShadowsDrawn ? "on" : "off")}, quality {QualityLevels.Active.Name})");
+        Console.WriteLine($"Game scene (RaylibWindowHost: shadow pass, lit shader, sky, HUD, world frame): {scene}");
+        Console.WriteLine($"bare Raylib loop, every mesh ({loop?.DrawCount} DrawMesh calls a pass, same meshes, shaders and shadow pass): {bare}");
+        Console.WriteLine($"bare Raylib loop, culled like the renderer ({culledLoop?.DrawCount} DrawMesh calls in the main pass): {bareCulled}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ratio of means: {scene.Mean / bare.Mean:F2}; of medians: {scene.Percentile(0.5) / bare.Percentile(0.5):F2}"));
+            $"ratio to every mesh, of means: {scene.Mean / bare.Mean:F2}; of medians: {scene.Percentile(0.5) / bare.Percentile(0.5):F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ratio to culled, of means: {scene.Mean / bareCulled.Mean:F2}; of medians: {scene.Percentile(0.5) / bareCulled.Percentile(0.5):F2}"));
         return 0;
     }
 
     /// <summary>The meshes the renderer draws: enabled renderers on live, active objects.</summary>
     private static List<DrawnMesh> Collect() =>
         GameObject.FindObjectsOfType<MeshRenderer>()
-            .Select(r => new DrawnMesh(r.Shape, r.Transform.LocalToWorld, r.Color))
+            .Select(r => new DrawnMesh(r.Shape, r.Mesh, r.Transform.LocalToWorld, r.Color, r.Unlit, r.CastsShadow, r.Rim))
             .ToList();
-
-    private static Camera3D ToRaylib(Camera? camera)
-    {
-        var t = camera?.Transform;
-        var position = t?.Position ?? new Vector3(0f, 6f, -12f);
-        var forward = t?.Forward ?? Vector3.UnitZ;
-        var up = t?.Up ?? Vector3.UnitY;
-        static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-        return new Camera3D(Mirror(position), Mirror(position + forward), Mirror(up), camera?.FieldOfView ?? 60f, CameraProjection.Perspective);
-    }
 
     private static int Option(string[] args, string name, int fallback)
     {

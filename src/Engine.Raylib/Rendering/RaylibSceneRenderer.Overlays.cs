@@ -51,27 +51,63 @@ public sealed partial class RaylibSceneRenderer
         }
     }
 
+    /// <summary>
+    /// Labels on the scene. Each label's text box is measured once per text, size and font and kept until one of them
+    /// changes. A label pinned to a world point that would stick out of the window is pulled back inside it, so a
+    /// notice over an object low on the screen is read whole.
+    /// </summary>
     private void DrawLabels(in CameraView view)
     {
         _drawnLabels.Clear();
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
         foreach (var label in _labels)
         {
             if (string.IsNullOrEmpty(label.Text) || label.FontSize <= 0)
                 continue;
             Vector2 anchor;
-            if (label.Anchor == LabelAnchor.World)
+            var world = label.Anchor == LabelAnchor.World;
+            if (world)
             {
-                var world = label.Transform.Position + label.WorldOffset;
-                if (view.WorldToScreen(world, RL.GetScreenWidth(), RL.GetScreenHeight()) is not { } onScreen)
+                if (view.WorldToScreen(label.Transform.Position + label.WorldOffset, width, height) is not { } onScreen)
                     continue;
                 anchor = onScreen;
             }
             else
             {
-                anchor = label.ScreenAnchor * new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()) + label.ScreenPosition;
+                anchor = label.ScreenAnchor * new Vector2(width, height) + label.ScreenPosition;
             }
-            var bounds = FontLibrary.DrawText(label.Text, anchor, label.Pivot, label.FontSize, label.Color, label.OutlineColor, label.Font);
-            _drawnLabels.Add(new DrawnLabel(label, bounds));
+            var size = Measure(label);
+            var topLeft = anchor - size * label.Pivot;
+            if (world)
+                topLeft = Vector2.Clamp(topLeft, new Vector2(LabelMargin), Vector2.Max(new Vector2(LabelMargin), new Vector2(width, height) - size - new Vector2(LabelMargin)));
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            FontLibrary.DrawTextAt(label.Text, topLeft, label.FontSize, label.Color, label.OutlineColor, label.Font);
+            _drawnLabels.Add(new DrawnLabel(label, new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y)));
         }
+    }
+
+    private const float LabelMargin = 12f;
+
+    private Vector2 Measure(TextLabel label)
+    {
+        var known = _labelSizes.GetValue(label, _ => new MeasuredText());
+        if (!ReferenceEquals(known.Text, label.Text) || known.FontSize != label.FontSize || known.Font != label.Font)
+        {
+            known.Text = label.Text;
+            known.FontSize = label.FontSize;
+            known.Font = label.Font;
+            known.Size = FontLibrary.MeasureText(label.Text, label.FontSize, label.Font);
+        }
+        return known.Size;
+    }
+
+    /// <summary>A label's last measured text box, kept as long as the label lives.</summary>
+    private sealed class MeasuredText
+    {
+        public string? Text;
+        public float FontSize;
+        public string? Font;
+        public Vector2 Size;
     }
 }

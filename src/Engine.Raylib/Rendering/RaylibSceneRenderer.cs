@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -38,6 +39,7 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     private readonly List<Billboard> _billboards = [];
     private readonly List<TextLabel> _labels = [];
     private readonly List<DrawnLabel> _drawnLabels = [];
+    private readonly ConditionalWeakTable<TextLabel, MeasuredText> _labelSizes = [];
     private readonly List<IScreenOverlay> _overlays = [];
     private readonly SceneLighting _defaultLighting = new();
     private Material _single;
@@ -79,6 +81,12 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     /// <summary>Whether the last frame drew the sun's shadow map.</summary>
     public bool ShadowsDrawn { get; private set; }
 
+    /// <summary>The lit shader's values of the last frame (for a benchmark that redraws the same frame bare).</summary>
+    internal LitFrame LastLitFrame { get; private set; }
+
+    /// <summary>Where the last frame's shadow map stood: focus, sun direction, range, size (our frame).</summary>
+    internal (Vector3 Focus, Vector3 Direction, float Range, int Size) LastShadow { get; private set; }
+
     /// <summary>
     /// Where a world point appeared in the last frame, in window pixels (y down); null behind the camera or before
     /// the first frame. For name tags and markers the UI pins over world objects.
@@ -111,7 +119,11 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         _meshes.BeginFrame();
         var shadows = quality.Shadows && _shadow.Ensure(quality.ShadowMapSize);
         if (shadows)
-            _shadow.Place(view.Position + view.Forward * quality.ShadowRange * 0.7f, sunDirection, quality.ShadowRange);
+        {
+            var focus = view.Position + view.Forward * quality.ShadowRange * 0.7f;
+            _shadow.Place(focus, sunDirection, quality.ShadowRange);
+            LastShadow = (focus, sunDirection, quality.ShadowRange, quality.ShadowMapSize);
+        }
         Sort(view, shadows);
         DrawCalls = 0;
         if (shadows)
@@ -271,7 +283,7 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         var fogStart = MathF.Max(lighting.FogStart, 0f);
         var fogEnd = MathF.Max(lighting.FogEnd, fogStart + 0.01f);
         var texel = shadows ? 2f * _shadow.Range / _shadow.Size : 0f;
-        _shader.SetFrame(new LitFrame(
+        var frame = new LitFrame(
             RaylibSpace.ToRaylib(sunDirection),
             sun,
             Linear(lighting.Ambient) * AmbientShare,
@@ -281,7 +293,9 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
             RaylibSpace.ToRaylib(view.Position),
             shadows ? _shadow.LightViewProjection : Matrix4x4.Identity,
             new Vector4(1f / MathF.Max(_shadow.Size, 1), Math.Clamp(lighting.ShadowStrength, 0f, 1f), Math.Clamp(quality.ShadowFilterWidth, 1, 3), shadows ? 1f : 0f),
-            texel * 1.5f));
+            texel * 1.5f);
+        LastLitFrame = frame;
+        _shader.SetFrame(frame);
         Rlgl.DrawRenderBatchActive();
         if (shadows)
         {

@@ -82,9 +82,16 @@ public static class FontLibrary
     public static RectangleF DrawText(ReadOnlySpan<char> text, Vector2 anchor, Vector2 pivot, float fontSize, EngineColor color,
         EngineColor outline, string? font = null)
     {
-        var face = Get(font, fontSize);
-        var size = face.Measure(text, fontSize);
+        var size = Get(font, fontSize).Measure(text, fontSize);
         var topLeft = new Vector2(MathF.Round(anchor.X - size.X * pivot.X), MathF.Round(anchor.Y - size.Y * pivot.Y));
+        DrawTextAt(text, topLeft, fontSize, color, outline, font);
+        return new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y);
+    }
+
+    /// <summary>Draws already measured text with its top-left corner at <paramref name="topLeft"/>, with the outline rim when visible.</summary>
+    public static void DrawTextAt(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, EngineColor color, EngineColor outline, string? font = null)
+    {
+        var face = Get(font, fontSize);
         if (outline.A > 0)
         {
             var r = MathF.Max(1f, MathF.Round(fontSize / 16f));
@@ -95,7 +102,6 @@ public static class FontLibrary
             }
         }
         face.Draw(text, topLeft, fontSize, color);
-        return new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y);
     }
 
     /// <summary>Frees every atlas; called when the window closes.</summary>

@@ -127,7 +127,7 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         _elapsed = 0f;
         _emitDebt = 0f;
         _lastEmitPosition = Transform.Position;
-        Emit(BurstCount);
+        Emit(Thinned(BurstCount));
     }
 
     /// <summary>Stops emitting; alive particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -137,6 +137,11 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         if (clear)
             _count = 0;
     }
+
+    // The quality level thins every effect alike; a burst keeps at least one particle so it still shows.
+    private static float Density => Math.Clamp(QualityLevels.Active.ParticleDensity, 0f, 1f);
+
+    private static int Thinned(int count) => count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * Density));
 
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
@@ -196,11 +201,11 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         var active = Loop || _elapsed <= DurationSeconds;
         if (active)
         {
-            _emitDebt += RatePerSecond * seconds;
+            _emitDebt += RatePerSecond * seconds * Density;
             if (RatePerUnit > 0f && Space == ParticleSpace.World)
             {
                 var position = Transform.Position;
-                _emitDebt += Vector3.Distance(position, _lastEmitPosition) * RatePerUnit;
+                _emitDebt += Vector3.Distance(position, _lastEmitPosition) * RatePerUnit * Density;
                 _lastEmitPosition = position;
             }
             var whole = (int)_emitDebt;
@@ -210,7 +215,7 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         if (Loop && DurationSeconds > 0f && _elapsed >= DurationSeconds)
         {
             _elapsed -= DurationSeconds;
-            Emit(BurstCount);
+            Emit(Thinned(BurstCount));
         }
         else if (!Loop && _elapsed >= DurationSeconds)
         {

@@ -13,7 +13,7 @@ public static class QualityLevels
     [
         new() { Level = 0, Name = "VeryLow", Shadows = false, Fog = false, ParticleDensity = 0.25f, ResolutionScale = 0.5f, Msaa = false, Clouds = false },
         new() { Level = 1, Name = "Low", Shadows = false, Fog = true, ParticleDensity = 0.5f, ResolutionScale = 0.75f, Msaa = false, Clouds = true },
-        new() { Level = 2, Name = "Medium", Shadows = true, ShadowMapSize = 1024, ShadowFilterWidth = 1, ShadowRange = 20f, ParticleDensity = 0.75f },
+        new() { Level = 2, Name = "Medium", Shadows = true, ShadowMapSize = 1024, ShadowFilterWidth = 1, ShadowRange = 20f },
         new() { Level = 3, Name = "High", Shadows = true, ShadowMapSize = 2048, ShadowFilterWidth = 2, ShadowRange = 26f },
         new() { Level = 4, Name = "VeryHigh", Shadows = true, ShadowMapSize = 2048, ShadowFilterWidth = 3, ShadowRange = 30f },
         new() { Level = 5, Name = "Ultra", Shadows = true, ShadowMapSize = 4096, ShadowFilterWidth = 3, ShadowRange = 36f },

@@ -50,6 +50,36 @@ public class ParticleTests
         Assert.False(e.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0, 3, 5)]
+    [InlineData(1, 6, 10)]
+    [InlineData(2, 12, 20)]
+    [InlineData(5, 12, 20)]
+    public void Lower_quality_levels_thin_bursts_and_rates_alike(int level, int burst, int fromRate)
+    {
+        var (host, e) = Build(e =>
+        {
+            e.BurstCount = 12;
+            e.RatePerSecond = 20f;
+            e.DurationSeconds = 1f;
+            e.MinLifetime = e.MaxLifetime = 5f;
+            e.Capacity = 100;
+        });
+        using var _ = host;
+        try
+        {
+            QualityLevels.TrySet(level);
+            e.Play();
+            Assert.Equal(burst, e.AliveCount);
+            host.RunSeconds(1.0);
+            Assert.InRange(e.AliveCount - burst, fromRate - 1, fromRate + 1);
+        }
+        finally
+        {
+            QualityLevels.TrySet(QualityLevels.DefaultLevel);
+        }
+    }
+
     [Fact]
     public void Colour_and_size_run_from_start_to_end_over_life_and_gravity_pulls()
     {
