@@ -1,5 +1,5 @@
-using Game.App.Services.InAppPurchasing;
 using Engine.Core;
+using Game.App.Services.InAppPurchasing;
 
 namespace Game.Monetization.Store;
 

@@ -1,5 +1,5 @@
-using Game.App.Services.InAppPurchasing;
 using Engine.UI;
+using Game.App.Services.InAppPurchasing;
 using Game.Climb.Rewards;
 using Game.Climb.Shop;
 

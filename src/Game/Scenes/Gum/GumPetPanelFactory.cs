@@ -4,13 +4,13 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Climb.Hud;
 using Game.Gum;
-using Game.Gum.Egg;
 using Game.Gum.Earning;
+using Game.Gum.Egg;
 using Game.Gum.Equipment;
 using Game.Gum.GumPet;
 using Game.Gum.Item;
-using static Game.Scenes.Gum.GumUi;
 using static Game.Scenes.Gum.GumShopPanelFactory;
+using static Game.Scenes.Gum.GumUi;
 
 namespace Game.Scenes.Gum;
 
