@@ -158,8 +158,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         collider.SyncedRotation = transform.Rotation;
         body.Position = collider.SyncedPosition.ToJitter();
         body.Orientation = collider.SyncedRotation.ToJitter();
+        // Triangles of a non-convex mesh have no mass; such a body is static or kinematic and keeps its defaults.
         if (_shapeScratch.Count > 0)
-            body.AddShapes(_shapeScratch);
+            body.AddShapes(_shapeScratch, _shapeScratch.Any(s => s is TriangleShape) ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         _shapeScratch.Clear();
         ApplyMotion(collider, body);
         collider.Body = body;

@@ -20,18 +20,33 @@ internal sealed class GumWorld : IDisposable
 {
     private readonly MemoryLogSink _log = new();
 
-    public GumWorld()
+    /// <param name="scenes">Scenes to load later, once the container exists (the first scene is empty).</param>
+    public GumWorld(params SceneBuilder[] scenes)
     {
         Log.Enabled = true;
         Log.SetSinks(_log);
-        Host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(new DelegateSceneBuilder("Empty", _ => { })) });
+        var catalog = new SceneCatalog(scenes.Prepend(new DelegateSceneBuilder(EmptyScene, _ => { })).ToArray());
+        Host = new HeadlessHost(new HostOptions { Catalog = catalog });
         Container = new Service(new NolvaSettings());
         Preferences = new PreferencesService();
         Container.RegisterSingle<IPreferencesService>(Preferences, ServiceType.Project);
         Container.SetupFromBehaviourAsync(ServiceType.Project).GetAwaiter().GetResult();
     }
 
+    public const string EmptyScene = "Empty";
+
     public HeadlessHost Host { get; }
+
+    /// <summary>Loads <paramref name="name"/> and runs a few frames so its components have started.</summary>
+    public void Load(string name, int frames = 3)
+    {
+        Engine.Scenes.SceneLoading.Load(name);
+        Host.RunFrames(frames);
+    }
+
+    /// <summary>An instance of the running scene's scope.</summary>
+    public static T Scoped<T>() where T : class =>
+        GameObject.FindObjectOfType<Game.App.Infrastructure.DependencyInjection.SceneContext>()!.Container!.TryResolve<T>()!;
 
     public Service Container { get; }
 
