@@ -8,6 +8,7 @@ using Game.App.Services.Localization;
 using Game.Climb.Climbing;
 using Game.Climb.Pets;
 using Game.Climb.Rewards;
+using Game.Climb.Shop;
 using Game.Climb.Teleport;
 using Game.Climb.Towers;
 using Game.Climb.Wings;
@@ -153,6 +154,20 @@ public class ClimbStandsSceneTests
         Assert.Equal("", panel.buttons[0].costText!.Value);
         Assert.Equal("3", panel.buttons[1].costText!.Value);
         Assert.False(SdkPrefs.HasKey("Game" + TowerProgress.UnlockedSuffix));
+    }
+
+    [Fact]
+    public void Buying_a_tower_tells_the_shop_the_highest_unlocked_tower_and_enters_it()
+    {
+        var towers = TowerListData.Load().towers;
+        using var host = new HeadlessHost(new HostOptions { Catalog = new SceneCatalog(new GameScene(), GameScene.ForTower(towers[1], 1)) });
+        host.RunFrames(2);
+        Assert.Equal(0, ShopPanel.Instance!.TowerNumber);
+        CupsCount.Instance!.AddCups(towers[1].unlockCost);
+        TowerManager.Instance!.OnTowerButtonClick(1);
+        Assert.Equal(1, ShopPanel.Instance!.TowerNumber);
+        Assert.Equal(0, CupsCount.Instance.TotalCups);
+        Assert.True(host.RunUntil(() => SceneLoading.Active.Name == towers[1].sceneName, 30));
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class PetSystemManager : MonoNolva
     public const string UnequipKey = "unequip";
     public const string NoAdIconPlatform = "YandexGames";
 
+    /// <summary>Equipped pets walk beside the character a little smaller than on their stands.</summary>
+    public const float FollowerScale = 0.75f;
+
     private static PetSystemManager? _instance;
 
     public Transform? player;
@@ -262,6 +265,7 @@ public sealed class PetSystemManager : MonoNolva
             model.Transform.SetParent(petSlots[i], worldPositionStays: false);
             model.Transform.LocalPosition = Vector3.Zero;
             model.Transform.LocalRotation = Quaternion.Identity;
+            model.Transform.LocalScale = new Vector3(FollowerScale);
             if (model.GetComponent<PetFollower>() is { } follower)
                 follower.Setup(petSlots[i], Vector3.Zero);
             petVisuals.Add(model);

@@ -129,7 +129,7 @@ public static class PetPanelsFactory
             new Color(240, 150, 20));
         entry._star = SmallIcon(tile.Rect, "PetStar", UiIcon.Star, TopLeft, new Vector2(6f, 6f), 44f).GameObject;
         entry.checkmark = WingShopFactory.Check(tile.Rect);
-        var outline = UiFactory.Image(tile.Rect, "PetOutline", Vector2.Zero, Color.Clear, 26f);
+        var outline = UiFactory.Image(tile.Rect, "PetOutline", Vector2.Zero, Selected.WithAlpha(0.14f), 26f);
         outline.Rect.Stretch(-6f);
         outline.OutlineWidth = 8f;
         outline.OutlineColor = Selected;

@@ -68,7 +68,7 @@ public static class WingShopFactory
         item.button = button;
         item.icon = IconSlot(tile.Rect, "WingIcon", TopCentre, new Vector2(0f, 14f), 150f);
         item.title = Label(tile.Rect, "WingTitle", BottomCentre, new Vector2(0f, -14f), new Vector2(206f, 70f), 28f);
-        var outline = UiFactory.Image(tile.Rect, "WingOutline", Vector2.Zero, Color.Clear, 28f);
+        var outline = UiFactory.Image(tile.Rect, "WingOutline", Vector2.Zero, Selected.WithAlpha(0.14f), 28f);
         outline.Rect.Stretch(-6f);
         outline.OutlineWidth = 8f;
         outline.OutlineColor = Selected;
