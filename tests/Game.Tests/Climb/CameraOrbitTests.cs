@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.InputSystem;
-using Engine.Scenes;
 using Game.Climb.Controls;
 using Game.Scenes;
 using Game.Scenes.Climb;
@@ -27,19 +26,22 @@ public sealed class CameraOrbitTests : IDisposable
         }
     }
 
-    private static HeadlessHost Host(IInputSource input) => new(new HostOptions
+    // The real game whose climb scene chose the simpler camera; input from <paramref name="input"/> once it runs.
+    private static ShellPlay Playing(IInputSource input)
     {
-        Catalog = new SceneCatalog(new GameScene { Camera = ClimbCamera.Simple }),
-        Input = input,
-    });
+        var play = new ShellPlay(game: new GameScene { Camera = ClimbCamera.Simple });
+        play.EnterGame();
+        play.Use(input);
+        return play;
+    }
 
     private static CameraOrbit Orbit => GameObject.FindObjectOfType<CameraOrbit>()!;
 
     [Fact]
     public void The_scene_that_chooses_it_gets_it_and_it_sits_behind_and_above_the_player_looking_at_the_pivot()
     {
-        using var host = Host(new NoInputSource());
-        host.RunFrames(3);
+        using var play = Playing(new NoInputSource());
+        play.Host.RunFrames(3);
 
         Assert.Null(GameObject.FindObjectOfType<CameraController>());
         var player = GameObject.FindWithTag(PlayerFactory.PlayerTag)!.Transform.Position;
@@ -54,8 +56,9 @@ public sealed class CameraOrbitTests : IDisposable
     [InlineData(400f, false)] // left half: the stick's, never the camera's
     public void A_right_mouse_drag_turns_it_only_in_the_right_half(float x, bool turns)
     {
-        using var host = Host(new ScriptedInputSource(InputScript.Parse($"0.1 move {x} 500\n0.2 drag right 300 -100 0.5")));
-        host.RunSeconds(1);
+        using var play = Playing(new NoInputSource());
+        play.Play($"0.1 move {x} 500\n0.2 drag right 300 -100 0.5");
+        play.Host.RunSeconds(1);
         Assert.Equal(turns, Orbit.yaw != 0f);
         Assert.Equal(turns, Orbit.pitch != 20f);
     }
@@ -65,12 +68,13 @@ public sealed class CameraOrbitTests : IDisposable
     {
         var right = new Vector2(1500f, 500f);
         var left = new Vector2(300f, 500f);
-        using var host = Host(new Fingers(
+        using var play = Playing(new Fingers(
             [new Touch(1, right, Vector2.Zero, TouchPhase.Began), new Touch(2, left, Vector2.Zero, TouchPhase.Began)],
             [new Touch(1, right + new Vector2(30f, 10f), new Vector2(30f, 10f), TouchPhase.Moved), new Touch(2, left + new Vector2(900f, 0f), new Vector2(900f, 0f), TouchPhase.Moved)],
             [new Touch(1, right + new Vector2(40f, 10f), new Vector2(10f, 0f), TouchPhase.Ended)],
             []));
         Application.IsMobile = true; // after the host starts, which resets it
+        var host = play.Host;
         host.RunFrame();
         Assert.False(Engine.UI.Ui.IsOverUI(right), "the right finger lands on the HUD");
         Assert.Equal([1], Orbit.activeCameraTouches.Keys);

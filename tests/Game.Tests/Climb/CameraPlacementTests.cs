@@ -1,24 +1,24 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.InputSystem;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Scenes;
 using Game.Climb.Climbing;
 using Game.Climb.Controls;
-using Game.Scenes;
 using Game.Scenes.Climb;
 
 namespace Game.Tests.Climb;
 
-/// <summary>Where the orbit camera of the real "Game" scene ends up when walls crowd it.</summary>
+/// <summary>Where the orbit camera of the real game ends up when walls crowd it.</summary>
 public sealed class CameraPlacementTests
 {
-    private static HeadlessHost Host(string script = "") => new(new HostOptions
+    private static ShellPlay Playing(string script = "")
     {
-        Catalog = new SceneCatalog(new GameScene()),
-        Input = new ScriptedInputSource(InputScript.Parse(script)),
-    });
+        var play = new ShellPlay();
+        play.EnterGame();
+        if (script.Length > 0)
+            play.Play(script);
+        return play;
+    }
 
     private static GameObject Player => GameObject.FindWithTag(PlayerFactory.PlayerTag)!;
 
@@ -34,7 +34,8 @@ public sealed class CameraPlacementTests
     [Fact]
     public void Turned_round_at_the_foot_of_the_wall_the_camera_rises_over_the_player_instead_of_entering_the_head()
     {
-        using var host = Host("0.1 hold W 4");
+        using var play = Playing("0.1 hold W 4");
+        var host = play.Host;
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.IsClimbing, 5 * 60), "never reached the wall");
         host.RunSeconds(4); // let go: back on the lawn at the foot of the wall
         Orbit.Turn(180f, Orbit.Pitch); // looking at the player's face, the wall right behind the camera
@@ -56,7 +57,8 @@ public sealed class CameraPlacementTests
     [Fact]
     public void With_no_room_anywhere_the_camera_comes_close_without_entering_the_wall_and_hides_the_player_until_it_can_back_off()
     {
-        using var host = Host();
+        using var play = Playing();
+        var host = play.Host;
         host.RunSeconds(0.5);
         var wall = new GameObject("TightWall") { Layer = Layers.Obstacle };
         wall.Transform.Position = Player.Transform.Position + new Vector3(0f, 10f, -0.8f);
@@ -81,7 +83,8 @@ public sealed class CameraPlacementTests
     [Fact]
     public void Reset_puts_the_camera_behind_the_target_and_holds_the_pose_for_one_frame_even_while_dragging()
     {
-        using var host = Host("0.4 move 1500 500\n0.5 drag right 400 0 2");
+        using var play = Playing("0.4 move 1500 500\n0.5 drag right 400 0 2");
+        var host = play.Host;
         host.RunSeconds(1.0);
         Assert.NotEqual(0f, Orbit.Yaw);
 
@@ -103,7 +106,8 @@ public sealed class CameraPlacementTests
     [InlineData(40f, 40f)]
     public void A_turn_keeps_the_pitch_within_the_tuning_and_the_camera_follows_it(float pitch, float expected)
     {
-        using var host = Host();
+        using var play = Playing();
+        var host = play.Host;
         host.RunSeconds(0.5);
 
         Orbit.Turn(90f, pitch);

@@ -1,26 +1,26 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.InputSystem;
 using Engine.Physics;
-using Engine.Scenes;
 using Engine.UI;
 using Game.Climb.Climbing;
 using Game.Climb.Hud;
 using Game.Climb.Movement;
 using Game.Climb.Rewards;
-using Game.Scenes;
 using Game.Scenes.Climb;
 
 namespace Game.Tests.Climb;
 
-/// <summary>The top latch, the landing thump, the height gauge and the cup, in the real "Game" scene climbed with W.</summary>
+/// <summary>The top latch, the landing thump, the height gauge and the cup, in the real game climbed with W.</summary>
 public sealed class ClimbPiecesSceneTests
 {
-    private static HeadlessHost Host() => new(new HostOptions
+    // The real game from its bootstrap, holding W from the moment the climb scene runs.
+    private static ShellPlay Climbing()
     {
-        Catalog = new SceneCatalog(new GameScene()),
-        Input = new ScriptedInputSource(InputScript.Parse("0.1 hold W 90")),
-    });
+        var play = new ShellPlay();
+        play.EnterGame();
+        play.Play("0.1 hold W 90");
+        return play;
+    }
 
     private static GameObject Player => GameObject.FindWithTag(PlayerFactory.PlayerTag)!;
 
@@ -35,7 +35,8 @@ public sealed class ClimbPiecesSceneTests
     [Fact]
     public void The_top_is_reached_once_per_climb_walking_on_it_never_puts_the_player_back_and_the_landing_clears_it()
     {
-        using var host = Host();
+        using var play = Climbing();
+        var host = play.Host;
         var climb = ClimbSystem.Instance!;
         Assert.True(host.RunUntil(() => climb.HasReachedTop, 70 * 60), "never reached the top");
         var top = ClimbRewardTracker.Instance!.TopHeight;
@@ -55,7 +56,8 @@ public sealed class ClimbPiecesSceneTests
     [Fact]
     public void The_landing_after_the_whole_climb_plays_the_big_thump_where_the_player_lands_and_clears_it_away()
     {
-        using var host = Host();
+        using var play = Climbing();
+        var host = play.Host;
         Assert.True(host.RunUntil(() => MoneyCount.Instance!.Total > 0, 80 * 60), "never banked");
 
         var impact = FallImpactEffect.Instance!;
@@ -70,7 +72,8 @@ public sealed class ClimbPiecesSceneTests
     [Fact]
     public void The_gauge_marker_rises_with_the_player_over_the_towers_height()
     {
-        using var host = Host();
+        using var play = Climbing();
+        var host = play.Host;
         var gauge = GameObject.FindObjectOfType<HeightTracker>()!;
         foreach (var height in new[] { 5f, 20f, 45f })
         {
@@ -83,7 +86,8 @@ public sealed class ClimbPiecesSceneTests
     [Fact]
     public void The_cup_touched_twice_pays_once_until_the_next_landing()
     {
-        using var host = Host();
+        using var play = Climbing();
+        var host = play.Host;
         var cup = Cup.Instance!;
         Assert.True(host.RunUntil(() => cup.IsTaken, 70 * 60), "never took the cup");
         host.RunFrame();

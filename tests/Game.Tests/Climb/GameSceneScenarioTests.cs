@@ -12,17 +12,19 @@ using Game.Scenes.Climb;
 
 namespace Game.Tests.Climb;
 
-/// <summary>The real "Game" scene played from scripts: walking, climbing, the top, the cup, the fall and the bank.</summary>
+/// <summary>The real game played from scripts in its climb scene: walking, climbing, the top, the cup, the fall and the bank.</summary>
 public class GameSceneScenarioTests
 {
     private const string HoldW = "0.1 hold W 90";
 
-    private static HeadlessHost Host(string script, double framesPerSecond = 60) =>
-        new(new HostOptions
-        {
-            Catalog = new SceneCatalog(new GameScene()),
-            Input = new ScriptedInputSource(InputScript.Parse(script)),
-        }, 1.0 / framesPerSecond);
+    // The real game from its bootstrap through the real project host; the script starts once the climb scene runs.
+    private static ShellPlay Playing(string script, double framesPerSecond = 60)
+    {
+        var play = new ShellPlay(frameSeconds: 1.0 / framesPerSecond);
+        play.EnterGame();
+        play.Play(script);
+        return play;
+    }
 
     private static GameObject Player => GameObject.FindWithTag(PlayerFactory.PlayerTag)!;
 
@@ -31,7 +33,8 @@ public class GameSceneScenarioTests
 
     private static Run HoldWUntilBanked(double framesPerSecond)
     {
-        using var host = Host(HoldW, framesPerSecond);
+        using var play = Playing(HoldW, framesPerSecond);
+        var host = play.Host;
         var layout = new TowerLayout();
         var tracker = ClimbRewardTracker.Instance!;
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.HasReachedTop, (int)(70 * framesPerSecond)), "never reached the top");
@@ -66,7 +69,8 @@ public class GameSceneScenarioTests
     [Fact]
     public void The_spawn_faces_the_wall_and_walking_reaches_it_within_a_few_seconds()
     {
-        using var host = Host("0.1 hold W 4");
+        using var play = Playing("0.1 hold W 4");
+        var host = play.Host;
         var start = Player.Transform.Position;
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.IsClimbing, 4 * 60));
         var distance = new TowerLayout().WallFaceZ - start.Z;
@@ -78,7 +82,9 @@ public class GameSceneScenarioTests
     [Fact]
     public void A_wall_jump_leaves_the_wall_shows_the_trails_and_a_landing_on_a_ledge_clears_them()
     {
-        using var host = Host("0.1 hold W 3.8\n4.0 press Space");
+        using var play = Playing("0.1 hold W 3.8\n4.0 press Space");
+        var host = play.Host;
+        var scriptStart = host.World.Clock.UnscaledTime;
         // A ledge behind the climber, above the landing height of 2: landing there ends the fall but banks nothing.
         var ledge = new GameObject("Ledge") { Layer = Layers.Ground };
         ledge.Transform.Position = new Vector3(0f, 2.8f, 4f);
@@ -86,7 +92,7 @@ public class GameSceneScenarioTests
 
         var climb = ClimbSystem.Instance!;
         var animator = Player.GetComponent<Animator>()!;
-        host.RunUntil(() => host.World.Clock.UnscaledTime >= 3.93, 10_000);
+        host.RunUntil(() => host.World.Clock.UnscaledTime >= scriptStart + 3.93, 10_000);
         Assert.True(climb.IsClimbing, $"not on the wall: {Player.Transform.Position}");
         var onWall = Player.Transform.Position;
         Assert.True(onWall.Y > 4f);
@@ -110,7 +116,8 @@ public class GameSceneScenarioTests
     [Fact]
     public void Climbing_high_enough_shows_the_tiredness_notice_once_and_fades_it_away()
     {
-        using var host = Host(HoldW);
+        using var play = Playing(HoldW);
+        var host = play.Host;
         var notice = GameObject.Find("TiredWarning")!.GetComponent<Engine.UI.CanvasGroup>()!;
         Assert.Equal(0f, notice.Alpha);
         Assert.True(host.RunUntil(() => ClimbSystem.Instance!.TiredWarningShown, 30 * 60));

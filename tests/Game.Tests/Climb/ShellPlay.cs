@@ -22,8 +22,9 @@ internal sealed class ShellPlay : IDisposable
     /// <param name="ads">Let the game show its own ads (else the run plays as with --no-ads).</param>
     /// <param name="dataDirectory">A directory the test keeps (a later run reuses it); a fresh one, removed at the end, when null.</param>
     /// <param name="targetScene">The scene the start goes to instead of "Game", as with --scene.</param>
+    /// <param name="game">The "Game" scene built with other options (its camera), in place of the catalogue's own.</param>
     public ShellPlay(bool ads = false, string? dataDirectory = null, double frameSeconds = 1.0 / 60.0, string? resourcesRoot = null,
-        string? targetScene = null)
+        string? targetScene = null, GameScene? game = null)
     {
         // Ads the game shows on its own would cover the screen and stop time mid-test; ad tests ask for them.
         LaunchSettings.NoAds = !ads;
@@ -34,7 +35,10 @@ internal sealed class ShellPlay : IDisposable
         LaunchSettings.Language = "en";
         _ownsDataDirectory = dataDirectory == null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("climb-shell-").FullName;
-        Host = new HeadlessHost(new HostOptions { Catalog = GameScenes.CreateCatalog(), DataDirectory = DataDirectory, Input = _input }, frameSeconds);
+        var catalog = GameScenes.CreateCatalog();
+        if (game != null)
+            catalog = new SceneCatalog(catalog.Builders.Select(b => b.Name == game.Name ? game : b).ToArray());
+        Host = new HeadlessHost(new HostOptions { Catalog = catalog, DataDirectory = DataDirectory, Input = _input }, frameSeconds);
     }
 
     public static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -58,6 +62,16 @@ internal sealed class ShellPlay : IDisposable
             return at.ToString("R", CultureInfo.InvariantCulture) + line[space..];
         });
         _input.Current = new ScriptedInputSource(InputScript.Parse(string.Join('\n', shifted)));
+    }
+
+    /// <summary>Input from <paramref name="source"/> from now on, in place of any script.</summary>
+    public void Use(IInputSource source) => _input.Current = source;
+
+    /// <summary>Runs until the climb scene is active and its components have started.</summary>
+    public void EnterGame()
+    {
+        Assert.True(RunUntilScene(GameScene.SceneName), "the run did not reach Game");
+        Host.RunFrames(2);
     }
 
     public bool RunUntilScene(string name, int maxFrames = 600) => Host.RunUntil(() => SceneLoading.Active.Name == name, maxFrames);
