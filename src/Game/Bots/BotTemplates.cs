@@ -138,17 +138,20 @@ public static class BotTemplates
         return slots;
     }
 
+    /// <summary>The bubble the way the gum character blows it: from the lips forward, with a soft rim.</summary>
     private static Transform CreateBubble(Transform bot)
     {
         var go = new GameObject(BubbleName);
         go.Transform.SetParent(bot, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(0f, 1.45f, 0.42f);
-        go.Transform.LocalScale = new Vector3(0.55f);
+        go.Transform.LocalPosition = new Vector3(0f, 1.45f, 0.42f + BubbleSize / 2f);
+        go.Transform.LocalScale = new Vector3(BubbleSize);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = MeshShape.Sphere;
-        renderer.Color = new Color(255, 150, 200, 230);
+        renderer.Rim = 0.35f;
         renderer.CastsShadow = false;
         go.SetActive(false);
         return go.Transform;
     }
+
+    private const float BubbleSize = 0.75f;
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Climb.Looks;
 using Game.Climb.Pets;
 using Game.Climb.Wings;
 using Game.Gum.Bubble;
@@ -73,7 +72,7 @@ public sealed class BotVisualView : Component
     {
         if (_bubble?.GameObject.GetComponent<MeshRenderer>() is not { } renderer)
             return;
-        renderer.Color = LookParts.Rgb(material.color) with { A = renderer.Color.A };
+        renderer.Color = material.ToColor();
         _bubble.GameObject.SetActive(true);
         Log.Info("init bubble");
     }

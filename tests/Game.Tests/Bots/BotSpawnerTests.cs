@@ -112,7 +112,7 @@ public class BotSpawnerTests
             Assert.InRange(pets, 0, slots.Length - 1);
             Assert.Equal(pets, bot.GameObject.GetComponent<BotVisualView>()!.Pets.Count);
             Assert.NotNull(bot.GameObject.GetComponent<WingsVisualHandler>()!.currentWings);
-            Assert.Equal(new Engine.Rendering.Color(10, 200, 30, 230),
+            Assert.Equal(new Engine.Rendering.Color(10, 200, 30, 255),
                 bot.GameObject.GetComponentInChildren<BotVisualView>()!._bubble!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Color);
         }
         Assert.Contains(Bots(), b => b.GameObject.GetComponent<BotVisualView>()!.Pets.Count > 0);

@@ -36,7 +36,7 @@ public static class TowerBotsFactory
         provider.WanderingPoints = Points(root.Transform, "WanderPoint", Wander, foot);
         provider.TargetPointsTower = new Transform[FaceSpots.Length];
         for (var i = 0; i < FaceSpots.Length; i++)
-            provider.TargetPointsTower[i] = Point(root.Transform, "TowerPoint" + (i + 1), foot + new Vector3(FaceSpots[i], 0f, -FaceClearance));
+            provider.TargetPointsTower[i] = ScenePoints.Create(root.Transform, "TowerPoint" + (i + 1), foot + new Vector3(FaceSpots[i], 0f, -FaceClearance));
         provider.TargetPointTower = provider.TargetPointsTower[0];
 
         var spawner = root.AddComponent<BotSpawner>();
@@ -49,15 +49,7 @@ public static class TowerBotsFactory
     {
         var points = new Transform[offsets.Length];
         for (var i = 0; i < offsets.Length; i++)
-            points[i] = Point(parent, name + (i + 1), foot + new Vector3(offsets[i].X, 0f, offsets[i].Y));
+            points[i] = ScenePoints.Create(parent, name + (i + 1), foot + new Vector3(offsets[i].X, 0f, offsets[i].Y));
         return points;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.Position = at;
-        return go.Transform;
     }
 }

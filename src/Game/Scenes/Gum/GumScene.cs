@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Analytics.Statistics;
 using Game.App.Infrastructure.DependencyInjection;
+using Game.Bots.Scenes;
 using Game.Climb.Controls;
 using Game.Climb.Hud;
 using Game.Gum.DependencyInjection;
@@ -60,6 +61,7 @@ public sealed class GumScene : SceneBuilder
         camera.Transform.Position = player.Transform.Position + new Vector3(0f, 4f, -5f);
         camera.Transform.LookAt(player.Transform.Position + new Vector3(0f, 2f, 0f));
 
+        GumBotsFactory.Create();
         GumUi.Child(root.Transform, "AnalyticsManager").AddComponent<AnalyticsManager>();
         new GameObject("SceneContext").AddComponent<SceneContext>().Run(root, installer);
     }
