@@ -88,7 +88,11 @@ public class ClimbStandsSceneTests
         StepTo(host, ClimbZonesFactory.EggStands[2]);
         host.RunSeconds(1.0);
         Assert.True(Egg.GetActivePanel);
-        Assert.Equal(PetCatalog.LoadEggs()[2].Name, Egg.currentEgg!.Name);
+        var egg = PetCatalog.LoadEggs()[2];
+        Assert.Equal(egg.Name, Egg.currentEgg!.Name);
+        // The panel lists what this egg may hatch, with the shares of its table.
+        Assert.Equal(egg.possiblePets.Select(p => p.chance.ToString("0.#", System.Globalization.CultureInfo.CurrentCulture) + "%"),
+            Egg.chanceTexts.Select(t => t.Value));
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public sealed class PetEggPanelUI : Component
     public Button? hatchButton;
     public Button? closeButton;
     public Color _eggEndColor = new(255, 250, 235);
+
+    /// <summary>What the egg may hatch: one icon and share per line of its chance table, spare ones hidden.</summary>
+    public List<RectTransform> chanceIcons = [];
+    public List<Text> chanceTexts = [];
     public PetEggData? currentEgg;
     public bool isAnimating;
     public bool wasClosedManually;
@@ -100,6 +104,7 @@ public sealed class PetEggPanelUI : Component
             backImage.Color = LookColor(eggData.backColor);
         if (priceText is not null)
             priceText.Value = NumberFormatter.Format(eggData.cost, "");
+        ShowChances(eggData);
         panelGroup.GameObject.SetActive(true);
         isAnimating = true;
         if (eggImage is not null)
@@ -173,6 +178,19 @@ public sealed class PetEggPanelUI : Component
         _reveal.AppendInterval(0.9f);
         _reveal.Append(petImage.Transform.ScaleTo(0f, 0.2f));
         _reveal.OnComplete(EndReveal);
+    }
+
+    private void ShowChances(PetEggData egg)
+    {
+        for (var i = 0; i < chanceIcons.Count; i++)
+        {
+            var entry = i < egg.possiblePets.Count ? egg.possiblePets[i] : null;
+            chanceIcons[i].GameObject.SetActive(entry?.Pet is not null);
+            if (entry?.Pet is { } pet)
+                PetIcons.Paint(chanceIcons[i], pet.look);
+            if (i < chanceTexts.Count)
+                chanceTexts[i].Value = entry is null ? "" : entry.chance.ToString("0.#", System.Globalization.CultureInfo.CurrentCulture) + "%";
+        }
     }
 
     private void EndReveal()

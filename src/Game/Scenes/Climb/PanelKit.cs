@@ -24,10 +24,12 @@ public static class PanelKit
     public static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
     /// <summary>A centred card with its title at the top and a round close button at the top right.</summary>
-    public static (Image Card, Button Close) CardWithTitle(RectTransform root, string name, Vector2 size, string titleName, Color? color = null)
+    /// <param name="lift">how far above the screen's centre the card sits, clear of the banner along the bottom edge</param>
+    public static (Image Card, Button Close) CardWithTitle(RectTransform root, string name, Vector2 size, string titleName, Color? color = null,
+        float lift = 0f)
     {
         var card = UiFactory.Panel(root, name, size, color ?? Card, 40f);
-        card.Rect.Set(Centre, Centre, Centre, new Vector2(0f, 20f), size);
+        card.Rect.Set(Centre, Centre, Centre, new Vector2(0f, 20f - lift), size);
         var title = HudTexts.Localize(UiFactory.Text(card.Rect, name + "Title", "", new Vector2(size.X - 200f, 80f), 54f, color: Ink), titleName);
         title.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 24f), new Vector2(size.X - 200f, 80f));
         var close = UiFactory.Button(card.Rect, name + "Close", "", new Vector2(76f, 76f), new Color(255, 110, 110));

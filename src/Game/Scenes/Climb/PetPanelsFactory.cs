@@ -28,20 +28,29 @@ public static class PetPanelsFactory
 
     public static PetEggPanelUI CreateEggPanel(RectTransform root)
     {
-        var (card, close) = CardWithTitle(root, "EggPanel", new Vector2(700f, 720f), HudTexts.EggTitle);
+        var (card, close) = CardWithTitle(root, "EggPanel", new Vector2(700f, 800f), HudTexts.EggTitle, lift: 70f);
         close.GameObject.Name = EggCloseName;
         var panel = root.GameObject.AddComponent<PetEggPanelUI>();
         panel.panelGroup = card.GameObject.GetComponent<CanvasGroup>();
         panel.closeButton = close;
-        var back = UiFactory.Image(card.Rect, "EggBack", new Vector2(460f, 360f), Color.White, 180f);
+        var back = UiFactory.Image(card.Rect, "EggBack", new Vector2(440f, 320f), Color.White, 160f);
         back.RaycastTarget = false;
-        back.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 120f), new Vector2(460f, 360f));
+        back.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 112f), new Vector2(440f, 320f));
         panel.backImage = back;
-        panel.eggImage = IconSlot(back.Rect, "EggImage", Centre, Vector2.Zero, 300f);
-        panel.petImage = IconSlot(back.Rect, "HatchedPet", Centre, Vector2.Zero, 300f);
-        SmallIcon(card.Rect, "EggPriceCoin", UiIcon.Coin, TopCentre, new Vector2(-90f, 508f), 64f);
-        panel.priceText = Label(card.Rect, "EggPrice", TopCentre, new Vector2(50f, 506f), new Vector2(220f, 70f), 54f, alignment: TextAlignment.Left);
-        var hatch = Button(card.Rect, HatchButtonName, HudTexts.Hatch, BottomCentre, new Vector2(0f, -36f), new Vector2(380f, 110f),
+        panel.eggImage = IconSlot(back.Rect, "EggImage", Centre, Vector2.Zero, 280f);
+        panel.petImage = IconSlot(back.Rect, "HatchedPet", Centre, Vector2.Zero, 280f);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 180f;
+            var tile = UiFactory.Image(card.Rect, "EggChance" + (i + 1), new Vector2(150f, 130f), Tile, 24f);
+            tile.RaycastTarget = false;
+            tile.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(x, 448f), new Vector2(150f, 130f));
+            panel.chanceIcons.Add(IconSlot(tile.Rect, "EggChanceIcon", TopCentre, new Vector2(0f, 4f), 86f));
+            panel.chanceTexts.Add(Label(tile.Rect, "EggChanceText", BottomCentre, new Vector2(0f, -4f), new Vector2(140f, 40f), 30f, Grey));
+        }
+        SmallIcon(card.Rect, "EggPriceCoin", UiIcon.Coin, TopCentre, new Vector2(-90f, 592f), 64f);
+        panel.priceText = Label(card.Rect, "EggPrice", TopCentre, new Vector2(50f, 590f), new Vector2(220f, 70f), 54f, alignment: TextAlignment.Left);
+        var hatch = Button(card.Rect, HatchButtonName, HudTexts.Hatch, BottomCentre, new Vector2(0f, -28f), new Vector2(380f, 100f),
             PetEggPanelUI.EnabledHatch);
         LabelOf(hatch).Color = Ink;
         panel.hatchButton = hatch;
@@ -62,7 +71,7 @@ public static class PetPanelsFactory
 
     public static PetInventoryPanel CreateInventory(RectTransform root, PetSystemManager manager, Button toggle)
     {
-        var (card, close) = CardWithTitle(root, "PetInventory", new Vector2(1500f, 820f), HudTexts.PetsTitle);
+        var (card, close) = CardWithTitle(root, "PetInventory", new Vector2(1500f, 820f), HudTexts.PetsTitle, lift: 60f);
         close.GameObject.Name = InventoryCloseName;
         var panel = root.GameObject.AddComponent<PetInventoryPanel>();
         panel._panelGroup = card.GameObject.GetComponent<CanvasGroup>();
