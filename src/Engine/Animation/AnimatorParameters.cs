@@ -25,19 +25,23 @@ public static class AnimatorParameters
     /// <summary>The name an id was made from, or null when no name with that id was hashed in this run.</summary>
     public static string? NameOf(int id) => Names.TryGetValue(id, out var name) ? name : null;
 
+    /// <summary>Sets the float parameter with that id; an unknown id is ignored.</summary>
     public static void SetFloat(this Animator animator, int id, float value)
     {
         if (NameOf(id) is { } name)
             animator.SetFloat(name, value);
     }
 
+    /// <summary>The float parameter with that id; 0 for an unknown id.</summary>
     public static float GetFloat(this Animator animator, int id) => NameOf(id) is { } name ? animator.GetFloat(name) : 0f;
 
+    /// <summary>Sets the bool parameter with that id; an unknown id is ignored.</summary>
     public static void SetBool(this Animator animator, int id, bool value)
     {
         if (NameOf(id) is { } name)
             animator.SetBool(name, value);
     }
 
+    /// <summary>The bool parameter with that id; false for an unknown id.</summary>
     public static bool GetBool(this Animator animator, int id) => NameOf(id) is { } name && animator.GetBool(name);
 }

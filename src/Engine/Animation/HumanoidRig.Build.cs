@@ -18,10 +18,19 @@ public sealed partial class HumanoidRig
 
     private enum Part { Body, Skin, Legs, Cap, Shoes, Fixed }
 
+    /// <summary>Colour of the suit (body and arms); repaints at once.</summary>
     public Color BodyColor { get => _bodyColor; set { _bodyColor = value; Paint(); } }
+
+    /// <summary>Colour of the head and hands; repaints at once.</summary>
     public Color SkinColor { get => _skinColor; set { _skinColor = value; Paint(); } }
+
+    /// <summary>Colour of the trousers; repaints at once.</summary>
     public Color LegColor { get => _legColor; set { _legColor = value; Paint(); } }
+
+    /// <summary>Colour of the cap; repaints at once.</summary>
     public Color CapColor { get => _capColor; set { _capColor = value; Paint(); } }
+
+    /// <summary>Colour of the shoes; repaints at once.</summary>
     public Color ShoeColor { get => _shoeColor; set { _shoeColor = value; Paint(); } }
 
     private void Build()

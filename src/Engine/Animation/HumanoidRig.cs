@@ -48,8 +48,13 @@ public sealed partial class HumanoidRig : Component
     /// <summary>Stride or climb cycle position, 0-1.</summary>
     public float Phase => _phase;
 
+    /// <summary>The transform of a joint, to attach things to (wings on the back, a held item).</summary>
     public Transform Joint(RigJoint joint) => _joints[(int)joint];
+
+    /// <summary>The joint's current pitch, degrees, as the last pose set it.</summary>
     public float Pitch(RigJoint joint) => _pitch[(int)joint];
+
+    /// <summary>The joint's current roll, degrees, as the last pose set it.</summary>
     public float Roll(RigJoint joint) => _roll[(int)joint];
 
     /// <summary>Where to hang something on the figure; children of it follow the pose.</summary>
@@ -58,12 +63,14 @@ public sealed partial class HumanoidRig : Component
     /// <summary>World position of a limb's far end (hand, foot, top of the head, top of the body).</summary>
     public Vector3 LimbEnd(RigJoint joint) => _joints[(int)joint].TransformPoint(_limbEnds[(int)joint]);
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         Build();
         Paint();
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         _animator ??= GameObject.GetComponentInParent<Animator>();

@@ -16,6 +16,7 @@ public static class Audio
 {
     private static IAudioDevice _device = new SilentAudioDevice();
 
+    /// <summary>The device sounds play on; the silent device until a window host opens a real one.</summary>
     public static IAudioDevice Device => _device;
 
     /// <summary>Replaces the device; worlds created afterwards play through it.</summary>

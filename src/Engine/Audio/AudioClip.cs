@@ -3,8 +3,10 @@ namespace Engine.Audio;
 /// <summary>Mono sound samples (-1..1) at <see cref="SampleRate"/> frames per second, made in code or loaded.</summary>
 public sealed class AudioClip
 {
+    /// <summary>Sample rate of the built-in sounds, samples per second.</summary>
     public const int DefaultSampleRate = 44100;
 
+    /// <summary>A clip of mono samples in -1..1 at <paramref name="sampleRate"/> samples per second.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
     {
         if (sampleRate <= 0)
@@ -14,8 +16,13 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>The clip's name, for logs.</summary>
     public string Name { get; }
+
+    /// <summary>Mono samples, -1..1.</summary>
     public float[] Samples { get; }
+
+    /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
     /// <summary>Length in seconds.</summary>
@@ -51,5 +58,6 @@ public sealed class AudioClip
             w.Write(s);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Length:0.00} s)";
 }

@@ -6,6 +6,7 @@ namespace Engine.Audio;
 /// </summary>
 public static class AudioListener
 {
+    /// <summary>Pauses (true) or resumes every playing source, as when an advertisement covers the game.</summary>
     public static bool Pause
     {
         get => AudioSystem.Current?.Paused ?? false;

@@ -8,6 +8,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>The loudest a bus may be set to, decibels.</summary>
     public const float MaxDecibels = 20f;
 
     private readonly float[] _db = new float[4];
@@ -21,8 +22,10 @@ public sealed class AudioMixer
         _ => "UI",
     };
 
+    /// <summary>A bus's volume, decibels.</summary>
     public float GetVolume(AudioBus bus) => _db[(int)bus];
 
+    /// <summary>Sets a bus's volume, decibels, clamped to the mixer's range.</summary>
     public void SetVolume(AudioBus bus, float db) =>
         _db[(int)bus] = float.IsFinite(db) ? Math.Clamp(db, Decibels.Silence, MaxDecibels) : Decibels.Silence;
 
@@ -38,6 +41,7 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>The volume, decibels, of the bus a mixer parameter names; false for an unknown parameter.</summary>
     public bool GetFloat(string parameter, out float db)
     {
         if (!TryParse(parameter, out var bus))

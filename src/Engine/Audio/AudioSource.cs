@@ -16,13 +16,22 @@ public sealed class AudioSource : Component
     private bool _userPaused;
     private float _volume = 1;
 
+    /// <summary>The clip to play.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>0..1, clamped.</summary>
     public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Playback speed factor; 1 plays at the clip's own pitch.</summary>
     public float Pitch { get; set; } = 1;
+
+    /// <summary>Starts again from the beginning when the clip ends.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>Plays on without being heard.</summary>
     public bool Mute { get; set; }
+
+    /// <summary>The mixer bus whose volume applies.</summary>
     public AudioBus Bus { get; set; } = AudioBus.Effects;
 
     /// <summary>Starts playing <see cref="Clip"/> when enabled.</summary>
@@ -72,18 +81,21 @@ public sealed class AudioSource : Component
             voice.Pause();
     }
 
+    /// <summary>Stops playback; the next Play starts from the beginning.</summary>
     public void Stop()
     {
         _voice?.Stop();
         _userPaused = false;
     }
 
+    /// <summary>Holds playback where it is.</summary>
     public void Pause()
     {
         _userPaused = true;
         _voice?.Pause();
     }
 
+    /// <summary>Goes on from where Pause held it.</summary>
     public void UnPause()
     {
         _userPaused = false;
@@ -91,6 +103,7 @@ public sealed class AudioSource : Component
             _voice?.Resume();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         AudioSystem.ForCurrentWorld().Add(this);
@@ -98,6 +111,7 @@ public sealed class AudioSource : Component
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         GameObject.World.GetSystem<AudioSystem>()?.Remove(this);
@@ -107,6 +121,7 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         _voice?.Dispose();

@@ -10,11 +10,19 @@ public sealed class AudioSystem : IAfterRoutinesSystem
 {
     private readonly List<AudioSource> _sources = [];
 
+    /// <summary>The world's audio over <paramref name="device"/>.</summary>
     public AudioSystem(IAudioDevice device) => Device = device;
 
+    /// <summary>The device voices are made on.</summary>
     public IAudioDevice Device { get; }
+
+    /// <summary>Bus volumes and named mixer parameters.</summary>
     public AudioMixer Mixer { get; } = new();
+
+    /// <summary>True while the listener is paused.</summary>
     public bool Paused { get; private set; }
+
+    /// <summary>Overall volume factor, 0..1.</summary>
     public float ListenerVolume { get; set; } = 1;
 
     /// <summary>The current world's audio system, or null before the first sound.</summary>
@@ -44,6 +52,7 @@ public sealed class AudioSystem : IAfterRoutinesSystem
             source.OnGlobalPause(paused);
     }
 
+    /// <inheritdoc/>
     public void OnAfterRoutines()
     {
         for (var i = 0; i < _sources.Count; i++)

@@ -22,12 +22,25 @@ public static class BuiltInSounds
     private static readonly Lazy<AudioClip> GrabClip = new(MakeGrab);
     private static readonly Lazy<AudioClip> FallClip = new(MakeFall);
 
+    /// <summary>A bright coin pickup.</summary>
     public static AudioClip Coin => CoinClip.Value;
+
+    /// <summary>A short rising jump.</summary>
     public static AudioClip Jump => JumpClip.Value;
+
+    /// <summary>A soft landing thud.</summary>
     public static AudioClip Landing => LandingClip.Value;
+
+    /// <summary>A button click.</summary>
     public static AudioClip UiClick => ClickClip.Value;
+
+    /// <summary>A whoosh for fast moves and panels.</summary>
     public static AudioClip Whoosh => WhooshClip.Value;
+
+    /// <summary>The cup fanfare.</summary>
     public static AudioClip Fanfare => FanfareClip.Value;
+
+    /// <summary>The calm music loop.</summary>
     public static AudioClip MusicLoop => MusicClip.Value;
 
     /// <summary>A short, soft blip: meant to repeat a few times a second without tiring the ear.</summary>

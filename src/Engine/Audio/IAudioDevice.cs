@@ -6,6 +6,7 @@ public interface IAudioDevice : IDisposable
     /// <summary>"raylib", "silent": shown in logs.</summary>
     string Name { get; }
 
+    /// <summary>A voice that plays <paramref name="clip"/>; it starts stopped.</summary>
     IAudioVoice CreateVoice(AudioClip clip);
 
     /// <summary>Called once a frame with the unscaled frame time (keeps loops going, ends finished voices).</summary>

@@ -8,8 +8,10 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly List<SilentVoice> _voices = [];
 
+    /// <inheritdoc/>
     public string Name => "silent";
 
+    /// <inheritdoc/>
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         var voice = new SilentVoice(clip, this);
@@ -17,6 +19,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         return voice;
     }
 
+    /// <inheritdoc/>
     public void Update(float deltaSeconds)
     {
         foreach (var voice in _voices)
@@ -25,6 +28,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     internal void Remove(SilentVoice voice) => _voices.Remove(voice);
 
+    /// <inheritdoc/>
     public void Dispose() => _voices.Clear();
 
     internal sealed class SilentVoice(AudioClip clip, SilentAudioDevice device) : IAudioVoice

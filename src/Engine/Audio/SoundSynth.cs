@@ -3,7 +3,24 @@ namespace Engine.Audio;
 /// <summary>Building blocks for clips made in code: oscillators, envelopes and mixing into a sample buffer.</summary>
 public static class SoundSynth
 {
-    public enum Wave { Sine, Triangle, Square, Saw, Noise }
+    /// <summary>The shape of a synthesised wave.</summary>
+    public enum Wave
+    {
+        /// <summary>A pure tone.</summary>
+        Sine,
+
+        /// <summary>A soft tone with odd harmonics.</summary>
+        Triangle,
+
+        /// <summary>A hollow, buzzy tone.</summary>
+        Square,
+
+        /// <summary>A bright tone with every harmonic.</summary>
+        Saw,
+
+        /// <summary>White noise.</summary>
+        Noise,
+    }
 
     /// <summary>Samples for <paramref name="seconds"/> at the default rate.</summary>
     public static float[] Buffer(float seconds) => new float[(int)MathF.Ceiling(seconds * AudioClip.DefaultSampleRate)];

@@ -37,13 +37,16 @@ public static class Json
         }
     }
 
+    /// <summary>The record in the public-field form.</summary>
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The record, read as <paramref name="type"/>, in the public-field form.</summary>
     public static string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
 
     /// <summary>Parses a record; throws <see cref="JsonException"/> on malformed text.</summary>
     public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
 
+    /// <summary>Parses a record of <paramref name="type"/>; throws <see cref="JsonException"/> on malformed text.</summary>
     public static object? Deserialize(string text, Type type) => JsonSerializer.Deserialize(text, type, Options);
 
     /// <summary>Parses a record, returning false instead of throwing on malformed or mismatched text.</summary>

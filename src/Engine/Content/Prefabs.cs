@@ -7,8 +7,10 @@ public static class Prefabs
 {
     private static readonly Dictionary<string, Func<GameObject>> Factories = new(StringComparer.Ordinal);
 
+    /// <summary>Registers (or replaces) the factory that builds the named object.</summary>
     public static void Register(string name, Func<GameObject> factory) => Factories[name] = factory;
 
+    /// <summary>True when a factory of that name is registered.</summary>
     public static bool Contains(string name) => Factories.ContainsKey(name);
 
     /// <summary>Builds the named template in the active scene, or logs and returns null for an unknown name.</summary>
@@ -20,5 +22,6 @@ public static class Prefabs
         return null;
     }
 
+    /// <summary>Names of the registered factories.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 }

@@ -26,8 +26,10 @@ public static class Resources
         }
     }
 
+    /// <summary>The record at <paramref name="path"/> as <typeparamref name="T"/>, cached; null when missing, unreadable or of another declared type.</summary>
     public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
 
+    /// <summary>The record at <paramref name="path"/> as <paramref name="type"/>, cached; null when missing, unreadable or of another declared type.</summary>
     public static object? Load(string path, Type type)
     {
         if (!IsSafeRelativePath(path))
@@ -54,6 +56,7 @@ public static class Resources
             .ToArray();
     }
 
+    /// <summary>True when a JSON file exists at the path (inside the resources folder).</summary>
     public static bool Exists(string path) => IsSafeRelativePath(path) && File.Exists(FullPath(path));
 
     /// <summary>Forgets loaded records, so edited files are read again.</summary>

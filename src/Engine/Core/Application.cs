@@ -14,6 +14,7 @@ public static class Application
     private static volatile bool _quitRequested;
     private static volatile bool _quitSignalled;
 
+    /// <summary>True while the application is paused (focus lost, minimised, covered).</summary>
     public static bool IsPaused { get; private set; }
 
     /// <summary>True once <see cref="Quit"/> or <see cref="QuitFromSignal"/> asked the loop to end.</summary>
@@ -49,7 +50,10 @@ public static class Application
     /// <summary>The operating system's UI culture name, e.g. "en-US" or "ru-RU".</summary>
     public static string SystemLanguage => CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>The device's model; on the desktop, the operating system's version string.</summary>
     public static string DeviceModel => Environment.OSVersion.VersionString;
+
+    /// <summary>Logical processors available.</summary>
     public static int ProcessorCount => Environment.ProcessorCount;
 
     /// <summary>The data directory the stores live in; set by the host.</summary>
@@ -57,6 +61,8 @@ public static class Application
 
     /// <summary>Screen size in pixels; the window host keeps it current, the headless host reports 1920×1080.</summary>
     public static int ScreenWidth { get; set; } = 1920;
+
+    /// <summary>Screen height, pixels; the window host keeps it current.</summary>
     public static int ScreenHeight { get; set; } = 1080;
 
     /// <summary>Frame-rate cap of the window in frames per second; 0 or less keeps the window's own default.</summary>
@@ -100,6 +106,7 @@ public static class Application
     /// </summary>
     public static void QuitFromSignal() => _quitSignalled = true;
 
+    /// <summary>Forgets a quit signal once the run has handled it.</summary>
     public static void ClearQuitSignal() => _quitSignalled = false;
 
     /// <summary>Opens an http, https or mailto address; anything else is refused with a warning.</summary>
@@ -122,6 +129,7 @@ public static class Application
         }
     }
 
+    /// <summary>True when the address is absolute and its scheme is one the game opens.</summary>
     public static bool IsOpenable(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) &&
         AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);

@@ -17,8 +17,13 @@ public abstract class Component
     /// <summary>Where the component is in its life; a hook called in the wrong state is a programming error.</summary>
     public ComponentState State { get; private set; } = ComponentState.Detached;
 
+    /// <summary>The object this component is on; throws once the component was detached from it.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The name of the component's object.</summary>
     public string Name => GameObject.Name;
 
     /// <summary>True after Start has run.</summary>
@@ -45,15 +50,31 @@ public abstract class Component
     /// <summary>Enabled, alive and on an active object: the state in which frame hooks run.</summary>
     public bool IsActiveAndEnabled => State == ComponentState.Enabled;
 
+    /// <summary>False once the component is destroyed (queries skip it at once) or detached.</summary>
     public bool IsAlive() => State != ComponentState.Destroyed && State != ComponentState.Detached;
 
+    /// <summary>Runs once, when the component is added to an active object (else at the object's first activation).</summary>
     protected virtual void Awake() { }
+
+    /// <summary>Runs each time the component becomes enabled and active.</summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>Runs once, before the component's first fixed step or update.</summary>
     protected virtual void Start() { }
+
+    /// <summary>Runs every fixed step (0.02 s of scaled time), before the physics step.</summary>
     protected virtual void FixedUpdate() { }
+
+    /// <summary>Runs every frame.</summary>
     protected virtual void Update() { }
+
+    /// <summary>Runs every frame after the routines and tweens.</summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>Runs each time the component stops being enabled and active.</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>Runs once, at the end of the frame it was destroyed in.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>
@@ -86,10 +107,13 @@ public abstract class Component
         return GameObject.World.Routines.Start(this, routine);
     }
 
+    /// <summary>Stops a routine this component started; null is ignored.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines() => _gameObject?.World.Routines.StopAll(this);
 
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
 
     // The world calls the frame hooks through these, so every override can stay plain 'protected'.

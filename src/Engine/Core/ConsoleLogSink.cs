@@ -29,6 +29,7 @@ public sealed class ConsoleLogSink : ILogSink
         _errorColors = errorIsTerminal;
     }
 
+    /// <inheritdoc/>
     public void Write(in LogMessage message)
     {
         switch (message.Kind)

@@ -3,8 +3,10 @@ namespace Engine.Core;
 /// <summary>Where saves live: $XDG_DATA_HOME/PeakClimb, else ~/.local/share/PeakClimb, or the platform's own folder.</summary>
 public static class DataDirectory
 {
+    /// <summary>The folder name under the platform's application data folder.</summary>
     public const string FolderName = "PeakClimb";
 
+    /// <summary>The player's data folder: $XDG_DATA_HOME/PeakClimb, else ~/.local/share/PeakClimb, or the platform's local application data folder.</summary>
     public static string Default()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())

@@ -12,6 +12,7 @@ public static class EulerAngles
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
 
+    /// <summary>The rotation of Euler angles in degrees (x pitch, y yaw, z roll, applied z, x, y).</summary>
     public static Quaternion ToQuaternion(float x, float y, float z) => ToQuaternion(new Vector3(x, y, z));
 
     /// <summary>Euler degrees of a rotation, each in [0, 360).</summary>

@@ -10,6 +10,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string _path;
     private bool _failed;
 
+    /// <summary>Appends lines to <paramref name="path"/>, creating its folder; the file is opened once.</summary>
     public FileLogSink(string path)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -19,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
+    /// <inheritdoc/>
     public void Write(in LogMessage message)
     {
         if (_failed)
@@ -37,6 +39,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         try

@@ -18,13 +18,28 @@ public sealed class FrameClock
     private double _fixedAccumulator;
     private float _timeScale = 1f;
 
+    /// <summary>Scaled seconds of this frame (0 while the time scale is 0).</summary>
     public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame, capped at <see cref="MaxDeltaSeconds"/>.</summary>
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the run started.</summary>
     public double Time { get; private set; }
+
+    /// <summary>Unscaled seconds since the run started, as the game saw them (capped frames).</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Scaled seconds covered by fixed steps so far.</summary>
     public double FixedTime { get; private set; }
+
+    /// <summary>Real seconds since the run started, uncapped.</summary>
     public double RealtimeSinceStartup { get; private set; }
+
+    /// <summary>Frames begun so far.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>True while fixed steps run.</summary>
     public bool InFixedStep { get; internal set; }
 
     /// <summary>Multiplier of game time; 0 freezes scaled time and fixed steps. Negative values are clamped to 0.</summary>

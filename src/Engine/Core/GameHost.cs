@@ -9,6 +9,7 @@ namespace Engine.Core;
 /// <summary>What a host is started with.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The scenes of the build, in build order.</summary>
     public required SceneCatalog Catalog { get; init; }
 
     /// <summary>Scene built first; the catalogue's first scene when null.</summary>
@@ -20,7 +21,10 @@ public sealed record HostOptions
     /// </summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where input comes from: the window, a script or nothing.</summary>
     public IInputSource Input { get; init; } = new NoInputSource();
+
+    /// <summary>What draws each frame; null draws nothing (headless).</summary>
     public IRenderer? Renderer { get; init; }
 
     /// <summary>Folder of the JSON resources; the default is "Resources" beside the executable.</summary>
@@ -36,6 +40,7 @@ public class GameHost : IDisposable
     private bool _shutDown;
     private readonly string? _scratchDirectory;
 
+    /// <summary>Creates the world, makes it current, opens the stores and builds the first scene.</summary>
     public GameHost(HostOptions options)
     {
         Options = options;
@@ -56,9 +61,16 @@ public class GameHost : IDisposable
             World.Scenes.LoadNow(first);
     }
 
+    /// <summary>What the host was started with.</summary>
     public HostOptions Options { get; }
+
+    /// <summary>The world this host runs.</summary>
     public World World { get; }
+
+    /// <summary>Frames run so far.</summary>
     public long Frames => World.Clock.FrameCount;
+
+    /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested => Application.IsQuitRequested;
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
@@ -112,6 +124,7 @@ public class GameHost : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         Shutdown();

@@ -24,9 +24,16 @@ public sealed class GameObject
         World.ObjectList.Add(this);
     }
 
+    /// <summary>The object's name, for finding it and for logs.</summary>
     public string Name { get; set; }
+
+    /// <summary>A tag to find it by; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Its place in the hierarchy and the world.</summary>
     public Transform Transform { get; }
+
+    /// <summary>The scene it belongs to (the persistent scene once kept across loads).</summary>
     public Scene Scene { get; internal set; }
     internal World World { get; }
 
@@ -37,8 +44,13 @@ public sealed class GameObject
         set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
     }
 
+    /// <summary>Active by its own flag, whatever its parents.</summary>
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself, alive and under active parents.</summary>
     public bool ActiveInHierarchy => _activeSelf && !_destroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+
+    /// <summary>Its components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>False once destroyed, even before the end of the frame.</summary>
@@ -46,6 +58,7 @@ public sealed class GameObject
 
     internal bool IsDestroyed => _destroyed;
 
+    /// <summary>Activates or deactivates the object; components follow with OnEnable or OnDisable.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active || _destroyed)
@@ -56,11 +69,13 @@ public sealed class GameObject
             PropagateActivation(ActiveInHierarchy);
     }
 
+    /// <summary>Adds a new component; its Awake and OnEnable run at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
 
     /// <summary>Attaches a component built by the caller (for components with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component => (T)AttachComponent(component);
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -69,12 +84,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var result = new List<T>();
@@ -84,6 +101,7 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object or below it, depth first (active objects only unless <paramref name="includeInactive"/>).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (includeInactive || ActiveInHierarchy)
@@ -103,6 +121,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object and below it.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
@@ -110,6 +129,7 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
@@ -121,6 +141,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     /// <summary>Destroys an object and its children. Queries miss them at once; OnDestroy runs at the end of the frame.</summary>
@@ -159,6 +180,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first active, live object with that tag, or null.</summary>
     public static GameObject? FindWithTag(string tag)
     {
         foreach (var o in RequireWorld().ObjectList)
@@ -167,6 +189,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every active, live object with that tag.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag) =>
         RequireWorld().ObjectList.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
 
@@ -184,6 +207,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> in the world.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();

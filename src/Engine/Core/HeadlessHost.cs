@@ -6,10 +6,13 @@ namespace Engine.Core;
 /// </summary>
 public sealed class HeadlessHost(HostOptions options, double frameSeconds = 1.0 / 60.0) : GameHost(options)
 {
+    /// <summary>Length of every frame, seconds.</summary>
     public double FrameSeconds { get; set; } = frameSeconds;
 
+    /// <summary>Runs one frame of <see cref="FrameSeconds"/>.</summary>
     public void RunFrame() => RunFrame(FrameSeconds);
 
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
     public void RunFrames(int count)
     {
         for (var i = 0; i < count && !QuitRequested; i++)

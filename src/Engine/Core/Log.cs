@@ -3,7 +3,17 @@ using System.Diagnostics;
 namespace Engine.Core;
 
 /// <summary>What a log line is: plain, warning or error.</summary>
-public enum LogKind { Info, Warning, Error }
+public enum LogKind
+{
+    /// <summary>An ordinary line.</summary>
+    Info,
+
+    /// <summary>Something unexpected that the game handled.</summary>
+    Warning,
+
+    /// <summary>A failure; errors are counted, and a run with errors ends with exit status 1.</summary>
+    Error,
+}
 
 /// <summary>One line of the engine log as listeners receive it.</summary>
 public readonly record struct LogMessage(string Text, string StackTrace, LogKind Kind);
@@ -11,6 +21,7 @@ public readonly record struct LogMessage(string Text, string StackTrace, LogKind
 /// <summary>Receives every line the log writes; called under the log's lock, from any thread.</summary>
 public interface ILogSink
 {
+    /// <summary>Receives one line.</summary>
     void Write(in LogMessage message);
 }
 
@@ -33,18 +44,23 @@ public static class Log
     /// <summary>Error lines written since start or the last <see cref="ResetErrorCount"/>.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
 
+    /// <summary>Starts the error count again from 0.</summary>
     public static void ResetErrorCount() => Interlocked.Exchange(ref _errorCount, 0);
 
+    /// <summary>Writes an information line.</summary>
     public static void Info(string text) => Write(text, LogKind.Info, string.Empty);
 
+    /// <summary>Writes a warning line.</summary>
     public static void Warning(string text) => Write(text, LogKind.Warning, string.Empty);
 
     /// <summary>Writes an error line with the caller's stack trace.</summary>
     public static void Error(string text) => Write(text, LogKind.Error, new StackTrace(1, true).ToString());
 
+    /// <summary>Writes an exception with its stack trace as an error line.</summary>
     public static void Exception(Exception exception) =>
         Write($"{exception.GetType().Name}: {exception.Message}", LogKind.Error, exception.StackTrace ?? string.Empty);
 
+    /// <summary>Writes a line of <paramref name="kind"/> with a stack trace (empty for none) to every sink.</summary>
     public static void Write(string text, LogKind kind, string stackTrace)
     {
         if (!Enabled)
@@ -60,12 +76,14 @@ public static class Log
         }
     }
 
+    /// <summary>Adds a sink beside the ones already there.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate)
             _sinks = [.. _sinks, sink];
     }
 
+    /// <summary>Removes a sink; a sink not there is ignored.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate)

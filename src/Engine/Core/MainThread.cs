@@ -10,5 +10,6 @@ public static class MainThread
         world.MainThread.Post(static s => ((Action)s!)(), action);
     }
 
+    /// <summary>True on the running world's loop thread.</summary>
     public static bool IsMainThread => World.Current?.MainThread.IsMainThread ?? false;
 }

@@ -16,7 +16,10 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <param name="onException">Receives exceptions thrown by posted work; the rest of the queue still runs.</param>
     public MainThreadContext(Action<Exception>? onException = null) => _onException = onException ?? Log.Exception;
 
+    /// <summary>True on the thread that installed this context.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _ownerThreadId;
+
+    /// <summary>Posted work waiting for the next drain.</summary>
     public int Pending => _queue.Count;
 
     /// <summary>Makes the calling thread the main thread and installs this context on it.</summary>
@@ -26,6 +29,7 @@ public sealed class MainThreadContext : SynchronizationContext
         SetSynchronizationContext(this);
     }
 
+    /// <inheritdoc/>
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
     /// <summary>Runs inline on the main thread; from another thread, posts and waits. Never call from the main thread's own waits.</summary>
@@ -49,6 +53,7 @@ public sealed class MainThreadContext : SynchronizationContext
             throw new AggregateException(failure);
     }
 
+    /// <inheritdoc/>
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs what was queued before this call. An exception is logged and the rest still run.</summary>

@@ -16,6 +16,7 @@ public sealed class RoutineHandle
         Stack.Push(routine);
     }
 
+    /// <summary>True once the routine ended or was stopped.</summary>
     public bool IsDone { get; private set; }
     internal Component? Owner { get; }
     internal Stack<IEnumerator> Stack { get; } = new();
@@ -24,6 +25,7 @@ public sealed class RoutineHandle
     /// <summary>Frame of the first yield: a routine started during a frame resumes from the next one.</summary>
     internal long StartedFrame { get; set; } = -1;
 
+    /// <summary>Stops the routine; it does not resume again.</summary>
     public void Stop()
     {
         IsDone = true;

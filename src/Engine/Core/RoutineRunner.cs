@@ -15,6 +15,7 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(World world) => _world = world;
 
+    /// <summary>Routines running now.</summary>
     public int Count => _running.Count;
 
     internal RoutineHandle Start(Component owner, IEnumerator routine)

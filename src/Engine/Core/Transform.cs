@@ -15,39 +15,53 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object this transform belongs to.</summary>
     public GameObject GameObject { get; }
+
+    /// <summary>The parent transform, or null at the root of a scene.</summary>
     public Transform? Parent { get; private set; }
+
+    /// <summary>Children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Number of children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get; set; }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set => _localRotation = Quaternion.Normalize(value);
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
+    /// <summary>Rotation relative to the parent as Euler angles, degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
         get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
+    /// <summary>Rotation in the world as Euler angles, degrees.</summary>
     public Vector3 EulerAnglesWorld
     {
         get => EulerAngles.FromQuaternion(Rotation);
@@ -57,13 +71,17 @@ public sealed class Transform
     /// <summary>Scale in world space, ignoring rotation skew (product of the chain's scales).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
+    /// <summary>The transform's forward (+z) in the world; setting it turns the transform to face that way.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = EulerAngles.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>The transform's right (+x) in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The transform's up (+y) in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix in System.Numerics row-vector form (v * M).</summary>
@@ -77,15 +95,20 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point in this transform's space, in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point, in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
 
+    /// <summary>A direction in this transform's space, in the world (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction, in this transform's space (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Moves the transform by a world offset.</summary>
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>Rotates by Euler degrees about the object's own axes.</summary>
@@ -94,6 +117,7 @@ public sealed class Transform
     /// <summary>Turns +z toward <paramref name="worldPoint"/>; does nothing when the point is the position.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
+    /// <summary>Turns the transform so its forward points at <paramref name="worldPoint"/>, keeping <paramref name="up"/> as upright as it can.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up)
     {
         var direction = worldPoint - Position;
@@ -128,6 +152,7 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>The live child of that name, or null (children only, not deeper).</summary>
     public Transform? Find(string name)
     {
         foreach (var child in _children)
@@ -136,10 +161,13 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Its index among its siblings (or among its scene's roots).</summary>
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
 
+    /// <summary>Moves it to the end of its siblings (drawn last, on top).</summary>
     public void SetAsLastSibling()
     {
         if (Parent is null)
@@ -148,6 +176,7 @@ public sealed class Transform
         Parent._children.Add(this);
     }
 
+    /// <summary>Moves it to <paramref name="index"/> among its siblings.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)

@@ -19,6 +19,7 @@ public sealed class World
     private bool _componentsDirty;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> _state = new();
 
+    /// <summary>A world over the build's scenes; nothing runs until a host drives it.</summary>
     public World(SceneCatalog catalog)
     {
         Scenes = new SceneRuntime(this, catalog);
@@ -29,9 +30,16 @@ public sealed class World
     /// <summary>The world game code talks to. Set by the host; tests create a fresh host per case.</summary>
     public static World? Current { get; internal set; }
 
+    /// <summary>The world's clock.</summary>
     public FrameClock Clock { get; } = new();
+
+    /// <summary>Scene loading, the active scene and the persistent one.</summary>
     public SceneRuntime Scenes { get; }
+
+    /// <summary>The routines of every component.</summary>
     public RoutineRunner Routines { get; }
+
+    /// <summary>The queue of work posted to the loop thread.</summary>
     public MainThreadContext MainThread { get; }
     internal List<GameObject> ObjectList { get; } = [];
 
@@ -44,6 +52,7 @@ public sealed class World
     /// <summary>Live objects in creation order (including inactive ones).</summary>
     public IEnumerable<GameObject> AllObjects => ObjectList.Where(o => o.IsAlive());
 
+    /// <summary>The world-wide systems in the order they were added.</summary>
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     /// <summary>
@@ -64,6 +73,7 @@ public sealed class World
         return system;
     }
 
+    /// <summary>The first system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var system in _systems)

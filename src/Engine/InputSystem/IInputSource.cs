@@ -10,5 +10,6 @@ public interface IInputSource
 /// <summary>No input at all (headless runs without a script).</summary>
 public sealed class NoInputSource : IInputSource
 {
+    /// <inheritdoc/>
     public void Poll(InputSnapshot snapshot, double unscaledTime) { }
 }

@@ -10,8 +10,13 @@ namespace Engine.InputSystem;
 /// </summary>
 public static class Input
 {
+    /// <summary>How fast a key axis moves toward a pressed direction, per second.</summary>
     public const float AxisSensitivity = 3f;
+
+    /// <summary>How fast a key axis falls back to 0 when released, per second.</summary>
     public const float AxisGravity = 3f;
+
+    /// <summary>"Mouse X" and "Mouse Y" per pixel of mouse movement.</summary>
     public const float MouseAxisPerPixel = 0.1f;
 
     private static readonly InputSnapshot Previous = new();
@@ -19,23 +24,46 @@ public static class Input
     private static float _vertical;
     private static bool _polled;
 
+    /// <summary>This frame's input.</summary>
     public static InputSnapshot Current { get; private set; } = new();
+
+    /// <summary>Pointer position, pixels, y down.</summary>
     public static Vector2 MousePosition => Current.MousePosition;
+
+    /// <summary>Pointer movement since the last frame, pixels.</summary>
     public static Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame, in notches.</summary>
     public static float MouseWheel => Current.Wheel;
+
+    /// <summary>Touches this frame.</summary>
     public static IReadOnlyList<Touch> Touches => Current.Touches;
+
+    /// <summary>Number of touches this frame.</summary>
     public static int TouchCount => Current.Touches.Count;
 
     /// <summary>True when any key or button changed or the pointer moved this frame.</summary>
     public static bool AnyInput { get; private set; }
 
+    /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => Current[key];
+
+    /// <summary>True on the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => Current[key] && !Previous[key];
+
+    /// <summary>True on the frame the key came up.</summary>
     public static bool GetKeyUp(Key key) => !Current[key] && Previous[key];
+
+    /// <summary>True while the mouse button (0 left, 1 right, 2 middle) is held.</summary>
     public static bool GetMouseButton(int button) => Current.GetButton(button);
+
+    /// <summary>True on the frame the mouse button went down.</summary>
     public static bool GetMouseButtonDown(int button) => Current.GetButton(button) && !Previous.GetButton(button);
+
+    /// <summary>True on the frame the mouse button came up.</summary>
     public static bool GetMouseButtonUp(int button) => !Current.GetButton(button) && Previous.GetButton(button);
 
+    /// <summary>An axis: "Horizontal" and "Vertical" (keys, smoothed, -1..1), "Mouse X" and "Mouse Y" (pointer movement); 0 for other names.</summary>
     public static float GetAxis(string name) => name switch
     {
         "Horizontal" => _horizontal,

@@ -4,7 +4,32 @@ using System.Numerics;
 namespace Engine.InputSystem;
 
 /// <summary>What a script line does.</summary>
-public enum ScriptAction { Hold, Press, Click, Drag, Move, Wheel, Tap, Shot }
+public enum ScriptAction
+{
+    /// <summary>Holds a key for a while.</summary>
+    Hold,
+
+    /// <summary>Presses a key for one frame.</summary>
+    Press,
+
+    /// <summary>Clicks a named element on screen.</summary>
+    Click,
+
+    /// <summary>Drags the pointer by an offset over a while.</summary>
+    Drag,
+
+    /// <summary>Puts the pointer at a screen position.</summary>
+    Move,
+
+    /// <summary>Turns the wheel.</summary>
+    Wheel,
+
+    /// <summary>Taps the screen at a position, as one touch.</summary>
+    Tap,
+
+    /// <summary>Saves a screenshot (windowed runs).</summary>
+    Shot,
+}
 
 /// <summary>
 /// One timed script line. Times are unscaled seconds since the run started.
@@ -18,10 +43,14 @@ public sealed record ScriptCommand(int Line, double Time, ScriptAction Action, K
 /// <summary>A script that could not be read: the line number and the reason.</summary>
 public sealed class ScriptParseException(int line, string reason) : Exception($"script line {line}: {reason}")
 {
+    /// <summary>The script line that could not be read, from 1.</summary>
     public int Line { get; } = line;
+
+    /// <summary>Why it could not be read.</summary>
     public string Reason { get; } = reason;
 }
 
+/// <summary>Reads input scripts: one timed command a line ("0.5 hold W 2.0", "3.0 press Space", "4.0 click ShopButton").</summary>
 public static class InputScript
 {
     /// <summary>Parses a whole script; the first bad line throws <see cref="ScriptParseException"/>.</summary>

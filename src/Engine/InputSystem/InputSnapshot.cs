@@ -13,24 +13,33 @@ public sealed class InputSnapshot
     internal readonly bool[] Buttons = new bool[3];
     private readonly List<Touch> _touches = [];
 
+    /// <summary>Pointer position, pixels, y down.</summary>
     public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel movement this frame.</summary>
     public float Wheel { get; set; }
+
+    /// <summary>Touches this frame.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>True while the key is held.</summary>
     public bool this[Key key]
     {
         get => Keys[(int)key];
         set => Keys[(int)key] = value;
     }
 
+    /// <summary>Sets whether a mouse button is held.</summary>
     public void SetButton(int button, bool held)
     {
         if ((uint)button < Buttons.Length)
             Buttons[button] = held;
     }
 
+    /// <summary>True while a mouse button is held; false for buttons past the third.</summary>
     public bool GetButton(int button) => (uint)button < Buttons.Length && Buttons[button];
 
+    /// <summary>Adds a touch to this frame.</summary>
     public void AddTouch(Touch touch) => _touches.Add(touch);
 
     /// <summary>Clears per-frame values (wheel, touches); held keys and buttons persist until released.</summary>

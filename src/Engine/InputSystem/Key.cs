@@ -3,6 +3,7 @@ namespace Engine.InputSystem;
 /// <summary>Keyboard keys the game reads. Names are what scripts write ("hold W 2.0", "press Space").</summary>
 public enum Key
 {
+#pragma warning disable CS1591 // Each key is named as on the keyboard; the name is its whole description.
     None,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
@@ -11,4 +12,5 @@ public enum Key
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     BackQuote, Minus, Equals, Comma, Period, Slash,
+#pragma warning restore CS1591
 }

@@ -22,11 +22,13 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
     private int _next;
     private Vector2 _pointer = new(960, 540);
 
+    /// <summary>True once every command started and ended.</summary>
     public bool Finished => _next >= commands.Count && _running.Count == 0;
 
     /// <summary>The next screenshot the script asked for since the last call ("shot NAME" lines, in order).</summary>
     public bool TryTakeShot(out string name) => _shots.TryDequeue(out name!);
 
+    /// <inheritdoc/>
     public void Poll(InputSnapshot snapshot, double unscaledTime)
     {
         while (_next < commands.Count && commands[_next].Time <= unscaledTime + 1e-9)

@@ -33,6 +33,7 @@ public sealed class NavAgent : Component
     /// <summary>Halted by <see cref="Stop"/> until the next destination.</summary>
     public bool IsStopped { get; private set; } = true;
 
+    /// <summary>True while corners of a path are left to walk.</summary>
     public bool HasPath => _corner < _path.Count;
 
     /// <summary>Velocity of the last frame's walk, units/s.</summary>
@@ -100,6 +101,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         Velocity = Vector3.Zero;

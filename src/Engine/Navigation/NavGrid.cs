@@ -14,6 +14,7 @@ public sealed partial class NavGrid
     private readonly bool[] _walkable;
     private readonly float[] _height;
 
+    /// <summary>A grid of <paramref name="width"/> by <paramref name="depth"/> cells of <paramref name="cellSize"/> from <paramref name="origin"/>, all walkable.</summary>
     public NavGrid(int width, int depth, float cellSize, Vector3 origin)
     {
         if (width <= 0 || depth <= 0)
@@ -30,8 +31,13 @@ public sealed partial class NavGrid
         _search = new SearchBuffers(width * depth);
     }
 
+    /// <summary>Cells along x.</summary>
     public int Width { get; }
+
+    /// <summary>Cells along z.</summary>
     public int Depth { get; }
+
+    /// <summary>Edge of a cell, units.</summary>
     public float CellSize { get; }
 
     /// <summary>The corner of cell (0, 0) with the lowest x and z; its y is the default floor height.</summary>
@@ -81,10 +87,13 @@ public sealed partial class NavGrid
         return grid;
     }
 
+    /// <summary>True when the cell is on the grid.</summary>
     public bool InBounds(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
+    /// <summary>True when the cell is on the grid and walkable.</summary>
     public bool IsWalkable(int x, int z) => InBounds(x, z) && _walkable[Index(x, z)];
 
+    /// <summary>Marks a cell walkable or not; cells off the grid are ignored.</summary>
     public void SetWalkable(int x, int z, bool walkable)
     {
         if (InBounds(x, z))

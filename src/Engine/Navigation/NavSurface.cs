@@ -9,12 +9,16 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavSurface : Component
 {
+    /// <summary>The grid the agents path on; baked at start from the bake area when none is given.</summary>
     public NavGrid? Grid { get; set; }
 
     /// <summary>World box to bake; null means the grid is given in code.</summary>
     public Bounds? BakeArea { get; set; }
 
+    /// <summary>Edge of a baked cell, units.</summary>
     public float CellSize { get; set; } = 0.5f;
+
+    /// <summary>What the bake treats as ground and obstacle.</summary>
     public NavBakeSettings BakeSettings { get; set; } = new();
 
     /// <summary>The first enabled surface of the loaded scenes, or null.</summary>
@@ -32,6 +36,7 @@ public sealed class NavSurface : Component
         return Grid;
     }
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (Grid is null && BakeArea is not null)

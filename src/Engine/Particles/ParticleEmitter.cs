@@ -35,6 +35,7 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         public float SizeFactor;
     }
 
+    /// <summary>Whether particles live in the world (billboards) or on the screen (UI pixels).</summary>
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
 
     /// <summary>Most particles alive at once; more are not emitted.</summary>
@@ -63,15 +64,25 @@ public sealed class ParticleEmitter : Component, IBillboardSource
     /// <summary>Seconds of emission; 0 with no rate means a single burst.</summary>
     public float DurationSeconds { get; set; } = 1f;
 
+    /// <summary>Emits on past the duration, forever.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>Starts emitting each time the component is enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
     /// <summary>Runs on unscaled time (screen effects that play while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Shortest life of a particle, seconds.</summary>
     public float MinLifetime { get; set; } = 1f;
+
+    /// <summary>Longest life of a particle, seconds.</summary>
     public float MaxLifetime { get; set; } = 1f;
+
+    /// <summary>Slowest start speed, units (or pixels) per second.</summary>
     public float MinSpeed { get; set; } = 1f;
+
+    /// <summary>Fastest start speed.</summary>
     public float MaxSpeed { get; set; } = 1f;
 
     /// <summary>Main direction of flight (world or screen axes); need not be unit length.</summary>
@@ -86,9 +97,16 @@ public sealed class ParticleEmitter : Component, IBillboardSource
     /// <summary>Fraction of velocity lost per second (air drag), 0-1.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Size at birth.</summary>
     public float StartSize { get; set; } = 0.2f;
+
+    /// <summary>Size at death (sizes ease between).</summary>
     public float EndSize { get; set; } = 0.2f;
+
+    /// <summary>Colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Colour at death (colours ease between).</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Optional colours a particle's start colour is picked from (confetti); <see cref="StartColor"/> when empty.</summary>
@@ -117,7 +135,10 @@ public sealed class ParticleEmitter : Component, IBillboardSource
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsPlaying => _emitting || _count > 0;
 
+    /// <summary>True while it emits.</summary>
     public bool IsEmitting => _emitting;
+
+    /// <summary>Particles alive now.</summary>
     public int AliveCount => _count;
 
     /// <summary>Starts (or restarts) emission with its burst; particles already alive keep flying.</summary>
@@ -150,6 +171,7 @@ public sealed class ParticleEmitter : Component, IBillboardSource
             Spawn(EmitOrigin());
     }
 
+    /// <inheritdoc/>
     public void CollectBillboards(List<Billboard> into)
     {
         var screen = Space == ParticleSpace.Screen;
@@ -162,12 +184,14 @@ public sealed class ParticleEmitter : Component, IBillboardSource
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnEnable)
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     /// <summary>Moves the effect on by <paramref name="seconds"/>: ages, moves and emits particles.</summary>

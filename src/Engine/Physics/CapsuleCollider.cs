@@ -9,6 +9,7 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>Radius of the caps and the body.</summary>
     public float Radius
     {
         get => _radius;
@@ -19,6 +20,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full height, caps included.</summary>
     public float Height
     {
         get => _height;

@@ -24,6 +24,7 @@ public sealed class CharacterMover : Collider
     private bool _endedClear;
     private bool _sweptIntoOverlap;
 
+    /// <summary>A mover centred one unit above its object's origin.</summary>
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
 
     /// <summary>Tip-to-tip height in units (at least twice the radius).</summary>
@@ -39,6 +40,7 @@ public sealed class CharacterMover : Collider
         }
     }
 
+    /// <summary>Radius of the capsule.</summary>
     public float Radius
     {
         get => _radius;
@@ -127,6 +129,7 @@ public sealed class CharacterMover : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale) =>
         into.Add(Centered(new CapsuleShape(EffectiveRadius, HalfLength * 2f), Vector3.One));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -85,8 +85,10 @@ public abstract class Collider : Component
         return body.IsKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.World).Register(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Owner?.Unregister(this);
 
     /// <summary>Rebuilds the shape after a size change; call from size setters.</summary>

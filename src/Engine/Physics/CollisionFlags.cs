@@ -4,11 +4,15 @@ namespace Engine.Physics;
 [Flags]
 public enum CollisionFlags
 {
+    /// <summary>The move touched nothing.</summary>
     None = 0,
+
     /// <summary>A wall, or ground steeper than the slope limit.</summary>
     Sides = 1,
+
     /// <summary>A ceiling.</summary>
     Above = 2,
+
     /// <summary>Walkable ground.</summary>
     Below = 4,
 }

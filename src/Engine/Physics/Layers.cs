@@ -6,17 +6,40 @@ namespace Engine.Physics;
 /// </summary>
 public static class Layers
 {
+    /// <summary>Number of layers.</summary>
     public const int Count = 32;
+
+    /// <summary>Everything not given a layer.</summary>
     public const int Default = 0;
+
+    /// <summary>The player's character.</summary>
     public const int Player = 1;
+
+    /// <summary>Walls that can be climbed.</summary>
     public const int Climbable = 2;
+
+    /// <summary>Ground to stand and land on.</summary>
     public const int Ground = 3;
+
+    /// <summary>Solid scenery that blocks walking and the camera.</summary>
     public const int Obstacle = 4;
+
+    /// <summary>Hazard ground.</summary>
     public const int Lava = 5;
+
+    /// <summary>Bots.</summary>
     public const int Bot = 6;
+
+    /// <summary>Ladders.</summary>
     public const int Ladder = 7;
+
+    /// <summary>Pets following the player.</summary>
     public const int Pet = 8;
+
+    /// <summary>Trigger zones.</summary>
     public const int Trigger = 9;
+
+    /// <summary>The camera's own layer.</summary>
     public const int Camera = 10;
 
     /// <summary>Every layer.</summary>
@@ -51,11 +74,13 @@ public static class Layers
         return mask;
     }
 
+    /// <summary>True when the mask includes the layer.</summary>
     public static bool Contains(int mask, int layer) => (mask & Mask(layer)) != 0;
 
     /// <summary>The layer's index, or -1 when no layer has this name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
+    /// <summary>The layer's name; empty for a layer outside 0..31.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < Count ? Names[layer] : "";
 
     /// <summary>Names a free layer (names are process-wide, like the layer table of a project).</summary>

@@ -15,6 +15,7 @@ public sealed class MeshCollider : Collider
     private MeshData? _mesh;
     private bool _convex;
 
+    /// <summary>The mesh whose triangles collide.</summary>
     public MeshData? Mesh
     {
         get => _mesh;
@@ -25,6 +26,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Collides as the mesh's convex hull, which moving bodies need.</summary>
     public bool Convex
     {
         get => _convex;

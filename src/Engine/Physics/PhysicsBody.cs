@@ -29,6 +29,7 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    /// <summary>Falls under the world's gravity.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -101,8 +102,10 @@ public sealed class PhysicsBody : Component
         return v;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => RefreshColliders();
 
+    /// <inheritdoc/>
     protected override void OnDisable() => RefreshColliders();
 
     private void RefreshColliders()

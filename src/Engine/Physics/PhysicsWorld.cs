@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// <summary>The physics of the running world (created on first use).</summary>
     public static PhysicsWorld Current => Of(World.Current ?? throw new InvalidOperationException("No world is running."));
 
+    /// <summary>The physics of <paramref name="world"/>, created on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetOrAddSystem(static _ => new PhysicsWorld());
 
     /// <summary>Acceleration of dynamic bodies that use gravity, units/s².</summary>
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         SetBit(layerB, layerA, !ignore);
     }
 
+    /// <summary>True when contacts between the two layers are ignored.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_layerCollides[layerA] & (1u << layerB)) == 0;
 
     /// <summary>The mask of layers that layer collides with (mover hits use it).</summary>
@@ -73,6 +75,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             _ignoredPairs.Remove(key);
     }
 
+    /// <summary>True when contacts between the two colliders are ignored.</summary>
     public bool IsCollisionIgnored(Collider a, Collider b) => _ignoredPairs.Contains(PairKey(a, b));
 
     /// <summary>Called by the world after every component's FixedUpdate.</summary>

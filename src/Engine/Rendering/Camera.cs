@@ -7,8 +7,14 @@ public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Nearest distance drawn.</summary>
     public float Near { get; set; } = 0.1f;
+
+    /// <summary>Farthest distance drawn.</summary>
     public float Far { get; set; } = 500f;
+
+    /// <summary>The scene draws through this camera (the first live main camera).</summary>
     public bool IsMain { get; set; } = true;
 
     /// <summary>

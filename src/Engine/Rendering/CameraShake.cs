@@ -35,6 +35,7 @@ public sealed class CameraShake : Component
         _left = seconds;
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         _camera ??= GameObject.GetComponent<Camera>();
@@ -59,6 +60,7 @@ public sealed class CameraShake : Component
         _camera.ViewOffset = Transform.TransformDirection(wobble / 1.5f) * amount;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _left = 0f;

@@ -10,15 +10,25 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class MeshData
 {
+    /// <summary>Vertex positions.</summary>
     public List<Vector3> Positions { get; } = [];
+
+    /// <summary>Vertex normals, one per position.</summary>
     public List<Vector3> Normals { get; } = [];
+
+    /// <summary>Vertex colours; empty uses the renderer's colour.</summary>
     public List<Color> Colors { get; } = [];
+
+    /// <summary>Triangles, three indices each.</summary>
     public List<int> Indices { get; } = [];
+
+    /// <summary>Raised by <see cref="MarkChanged"/>, so the renderer uploads the mesh again.</summary>
     public int Version { get; private set; }
 
     /// <summary>Both faces are drawn and lit from the viewer's side (leaves, flags, meshes without normals).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>Call after changing the lists.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>Adds a flat-shaded triangle.</summary>

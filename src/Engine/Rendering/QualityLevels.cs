@@ -7,8 +7,10 @@ namespace Engine.Rendering;
 /// </summary>
 public static class QualityLevels
 {
+    /// <summary>The level used until the player picks one.</summary>
     public const int DefaultLevel = 2;
 
+    /// <summary>The levels, lowest first.</summary>
     public static IReadOnlyList<RenderQuality> All { get; } =
     [
         new() { Level = 0, Name = "VeryLow", Shadows = false, Fog = false, ParticleDensity = 0.25f, ResolutionScale = 0.5f, Msaa = false, Clouds = false },
@@ -22,6 +24,7 @@ public static class QualityLevels
     /// <summary>Index of the level in force.</summary>
     public static int Current { get; private set; } = DefaultLevel;
 
+    /// <summary>The level in use.</summary>
     public static RenderQuality Active => All[Current];
 
     /// <summary>Raised after the level changed, with the new index.</summary>

@@ -9,6 +9,7 @@ public sealed record RenderQuality
     /// <summary>Index in <see cref="QualityLevels.All"/> (0 = very low … 5 = ultra).</summary>
     public int Level { get; init; }
 
+    /// <summary>The level's shown name.</summary>
     public string Name { get; init; } = "";
 
     /// <summary>Sun shadows from a depth map.</summary>
@@ -23,6 +24,7 @@ public sealed record RenderQuality
     /// <summary>Half the side of the square the sun's shadows cover round the view, units.</summary>
     public float ShadowRange { get; init; } = 24f;
 
+    /// <summary>Distance fog is drawn.</summary>
     public bool Fog { get; init; } = true;
 
     /// <summary>Share of each effect's particles that are emitted, 0-1.</summary>

@@ -19,7 +19,10 @@ public enum LabelAnchor
 /// </summary>
 public sealed class TextLabel : Component
 {
+    /// <summary>The text drawn.</summary>
     public string Text { get; set; } = "";
+
+    /// <summary>Whether the label sits at a world point or at a screen place.</summary>
     public LabelAnchor Anchor { get; set; } = LabelAnchor.Screen;
 
     /// <summary>Screen anchor: a point of the window as fractions of its size ((0.5, 0) is the top centre), kept as the window resizes.</summary>
@@ -37,6 +40,7 @@ public sealed class TextLabel : Component
     /// <summary>Font size in pixels (line height is about 1.2 times this).</summary>
     public float FontSize { get; set; } = 32f;
 
+    /// <summary>Text colour.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Outline drawn around the glyphs for legibility over the scene; alpha 0 draws none.</summary>

@@ -13,6 +13,7 @@ public static class TextMetrics
     public static Vector2 Measure(string text, float fontSize, string? font = null) =>
         Core.World.Current?.TextMeasurer is { } measurer ? measurer.Measure(text, fontSize, font) : Estimate(text, fontSize, font);
 
+    /// <summary>Size of the text by the estimate of 0.55 em per character and 1.2 em per line.</summary>
     public static Vector2 Estimate(string text, float fontSize, string? font)
     {
         var lines = 1;

@@ -13,15 +13,19 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The scene's name in the build.</summary>
     public string Name { get; }
 
     /// <summary>Position in the catalogue; -1 for the scene that holds objects kept across loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>True while the scene is loaded.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>Objects at the root of the scene.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({BuildIndex})";
 
     internal void AddRoot(GameObject gameObject)

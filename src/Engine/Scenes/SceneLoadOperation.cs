@@ -13,9 +13,16 @@ public sealed class SceneLoadOperation
         StartedAt = startedAt;
     }
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
+
+    /// <summary>0 to 0.9 while preparing, 1 when done.</summary>
     public float Progress { get; internal set; }
+
+    /// <summary>False holds the load at 0.9 until set true.</summary>
     public bool AllowActivation { get; set; } = true;
+
+    /// <summary>True once the scene is active.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>Raised once after the scene is active.</summary>

@@ -7,7 +7,10 @@ public static class SceneLoading
 {
     private static SceneRuntime Runtime => (World.Current ?? throw new InvalidOperationException("No world is running.")).Scenes;
 
+    /// <summary>The active scene of the running world.</summary>
     public static Scene Active => Runtime.Active;
+
+    /// <summary>The build's scenes.</summary>
     public static SceneCatalog Catalog => Runtime.Catalog;
 
     /// <inheritdoc cref="SceneRuntime.Load"/>

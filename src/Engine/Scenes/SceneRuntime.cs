@@ -21,7 +21,10 @@ public sealed class SceneRuntime
         Active = new Scene("Untitled", -1) { IsLoaded = true };
     }
 
+    /// <summary>The build's scenes.</summary>
     public SceneCatalog Catalog { get; }
+
+    /// <summary>The active scene.</summary>
     public Scene Active { get; private set; }
 
     /// <summary>Holds the objects that survive loads.</summary>

@@ -12,6 +12,7 @@ public static class AtomicFile
     /// <summary>Test seam: runs after the temporary file is flushed and before the rename.</summary>
     internal static Action<string>? BeforeRename { get; set; }
 
+    /// <summary>Writes the text so that the file holds either the old or the new text, never half of it.</summary>
     public static void WriteAllText(string path, string text) =>
         Write(path, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)));
 

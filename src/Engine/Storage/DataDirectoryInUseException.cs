@@ -4,5 +4,6 @@ namespace Engine.Storage;
 public sealed class DataDirectoryInUseException(string directory, Exception inner)
     : IOException($"Another PeakClimb is already running on the data directory '{directory}'. Close it first, or give this one its own folder with --data-dir.", inner)
 {
+    /// <summary>The folder another process holds.</summary>
     public string Directory { get; } = directory;
 }

@@ -10,6 +10,7 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class DataDirectoryLock : IDisposable
 {
+    /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "instance.lock";
 
     // EWOULDBLOCK on Linux and macOS, ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION on Windows.
@@ -26,6 +27,7 @@ public sealed class DataDirectoryLock : IDisposable
         _file = file;
     }
 
+    /// <summary>The folder held.</summary>
     public string Directory { get; }
 
     /// <summary>

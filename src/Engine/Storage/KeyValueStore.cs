@@ -41,23 +41,27 @@ public sealed class KeyValueStore
         Load();
     }
 
+    /// <summary>The file behind the store; null for a store in memory.</summary>
     public string? FilePath { get; }
 
     /// <summary>False when the file could not be read and the store keeps to memory, leaving the file as it is.</summary>
     public bool IsWritable => _writeRefusal is null;
 
+    /// <summary>A copy of every key and value.</summary>
     public IReadOnlyDictionary<string, StoredValue> Snapshot()
     {
         lock (_gate)
             return new Dictionary<string, StoredValue>(_values);
     }
 
+    /// <summary>True when the key holds a value.</summary>
     public bool HasKey(string key)
     {
         lock (_gate)
             return _values.ContainsKey(key);
     }
 
+    /// <summary>The value under the key; false when there is none.</summary>
     public bool TryGet(string key, out StoredValue value)
     {
         lock (_gate)
@@ -86,12 +90,14 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>Removes the key.</summary>
     public void Delete(string key)
     {
         lock (_gate)
             _dirty |= _values.Remove(key);
     }
 
+    /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         lock (_gate)
@@ -101,15 +107,19 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>The integer under the key, or the default when missing or of another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out var v) && v.Kind == StoredKind.Int ? (int)v.Integer : defaultValue;
 
+    /// <summary>The float under the key, or the default when missing or of another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Real : defaultValue;
 
+    /// <summary>The text under the key, or the default when missing or of another kind.</summary>
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, out var v) && v.Kind == StoredKind.String ? v.Text ?? defaultValue : defaultValue;
 
+    /// <summary>The bool under the key, or the default when missing or of another kind.</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
         TryGet(key, out var v) && v.Kind == StoredKind.Bool ? v.Integer != 0 : defaultValue;
 

@@ -8,7 +8,10 @@ namespace Engine.Storage;
 /// </summary>
 public static class SideCopies
 {
+    /// <summary>Side copies kept per store; older ones go.</summary>
     public const int Kept = 5;
+
+    /// <summary>Marks a side copy's name: NAME.broken-DATE.</summary>
     public const string Marker = ".broken-";
 
     /// <summary>Moves the file aside; returns the side copy's path.</summary>

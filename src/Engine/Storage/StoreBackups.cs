@@ -10,9 +10,13 @@ namespace Engine.Storage;
 /// </summary>
 public static class StoreBackups
 {
+    /// <summary>The backups' folder in the data folder.</summary>
     public const string FolderName = "backups";
+
+    /// <summary>Good copies kept per store.</summary>
     public const int Kept = 3;
 
+    /// <summary>The backups' folder of the store at <paramref name="storePath"/>.</summary>
     public static string Folder(string storePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath))!, FolderName);
 

@@ -6,6 +6,7 @@ public static class Easing
     /// <summary>Overshoot of the back curves (about 10 %).</summary>
     public const float BackOvershoot = 1.70158f;
 
+    /// <summary>The eased progress for linear progress <paramref name="t"/> (0..1).</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0)

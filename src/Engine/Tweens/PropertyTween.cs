@@ -6,11 +6,15 @@ public sealed class PropertyTween<T>(object? target, float durationSeconds, Func
 {
     private T _start = default!;
 
+    /// <summary>The value the tween ends at.</summary>
     public T EndValue => end;
 
+    /// <inheritdoc/>
     protected override void Begin() => _start = getter();
 
+    /// <inheritdoc/>
     protected override void Update(float t, float activeSeconds) => setter(lerp(_start, end, Easing.Evaluate(Ease, t)));
 
+    /// <inheritdoc/>
     protected override void Finish() => setter(end);
 }

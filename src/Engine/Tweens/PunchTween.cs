@@ -12,8 +12,10 @@ public sealed class PunchTween(object? target, float durationSeconds, Func<Vecto
 {
     private Vector3 _origin;
 
+    /// <inheritdoc/>
     protected override void Begin() => _origin = getter();
 
+    /// <inheritdoc/>
     protected override void Update(float t, float activeSeconds)
     {
         var swing = MathF.Sin(t * MathF.PI * Math.Max(1, vibrato));
@@ -22,5 +24,6 @@ public sealed class PunchTween(object? target, float durationSeconds, Func<Vecto
         setter(_origin + punch * (swing * (1 - t)));
     }
 
+    /// <inheritdoc/>
     protected override void Finish() => setter(_origin);
 }

@@ -23,12 +23,14 @@ public sealed class Sequence : Tween
     /// <summary>Adds <paramref name="tween"/> at the start of the last appended or joined one.</summary>
     public Sequence Join(Tween tween) => Insert(_lastStart, tween);
 
+    /// <summary>Adds a wait after what is in the sequence.</summary>
     public Sequence AppendInterval(float seconds)
     {
         var wait = new IntervalTween(null, seconds);
         return Append(wait);
     }
 
+    /// <summary>Adds a call after what is in the sequence.</summary>
     public Sequence AppendCallback(Action callback) => Append(new IntervalTween(null, 0).OnComplete(callback));
 
     /// <summary>Runs <paramref name="callback"/> at <paramref name="atSeconds"/> on the timeline.</summary>
@@ -49,12 +51,16 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <inheritdoc/>
     protected override void Begin() { }
 
+    /// <inheritdoc/>
     protected override void Update(float t, float activeSeconds) => RunUntil(activeSeconds);
 
+    /// <inheritdoc/>
     protected override void Finish() => RunUntil(float.PositiveInfinity);
 
+    /// <inheritdoc/>
     protected override void OnKilled()
     {
         foreach (var (_, tween) in _items)

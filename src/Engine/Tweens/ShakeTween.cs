@@ -13,6 +13,7 @@ public sealed class ShakeTween(object? target, float durationSeconds, Func<Vecto
     private Vector3 _origin;
     private Vector3[] _points = [];
 
+    /// <inheritdoc/>
     protected override void Begin()
     {
         _origin = getter();
@@ -30,6 +31,7 @@ public sealed class ShakeTween(object? target, float durationSeconds, Func<Vecto
         // The first and last points are the origin itself, so the shake starts and ends in place.
     }
 
+    /// <inheritdoc/>
     protected override void Update(float t, float activeSeconds)
     {
         var segments = _points.Length - 1;
@@ -39,5 +41,6 @@ public sealed class ShakeTween(object? target, float durationSeconds, Func<Vecto
         setter(_origin + Vector3.Lerp(_points[index], _points[index + 1], local));
     }
 
+    /// <inheritdoc/>
     protected override void Finish() => setter(_origin);
 }

@@ -10,9 +10,11 @@ namespace Engine.Tweens;
 /// </summary>
 public static class TransformTweens
 {
+    /// <summary>Moves the transform to a world position.</summary>
     public static Tween MoveTo(this Transform t, Vector3 position, float seconds) =>
         Add(new PropertyTween<Vector3>(t, seconds, () => t.Position, v => t.Position = v, position, Vector3.Lerp));
 
+    /// <summary>Moves the transform to a position relative to its parent.</summary>
     public static Tween LocalMoveTo(this Transform t, Vector3 position, float seconds) =>
         Add(new PropertyTween<Vector3>(t, seconds, () => t.LocalPosition, v => t.LocalPosition = v, position, Vector3.Lerp));
 
@@ -34,6 +36,7 @@ public static class TransformTweens
             static (a, b, e) => a + (b - a) * e));
     }
 
+    /// <summary>Scales the transform to <paramref name="scale"/>.</summary>
     public static Tween ScaleTo(this Transform t, Vector3 scale, float seconds) =>
         Add(new PropertyTween<Vector3>(t, seconds, () => t.LocalScale, v => t.LocalScale = v, scale, Vector3.Lerp));
 
@@ -50,6 +53,7 @@ public static class TransformTweens
     public static Tween PunchScale(this Transform t, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1) =>
         Add(new PunchTween(t, seconds, () => t.LocalScale, v => t.LocalScale = v, punch, vibrato, elasticity));
 
+    /// <summary>Shakes the position by <paramref name="punch"/> and back, <paramref name="vibrato"/> times, each swing <paramref name="elasticity"/> of the last.</summary>
     public static Tween PunchPosition(this Transform t, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1) =>
         Add(new PunchTween(t, seconds, () => t.LocalPosition, v => t.LocalPosition = v, punch, vibrato, elasticity));
 

@@ -16,6 +16,7 @@ public abstract partial class Tween
     private Action? _onComplete;
     private Action? _onStart;
 
+    /// <summary>A tween of <paramref name="target"/> (what Kill finds it by) lasting <paramref name="durationSeconds"/>.</summary>
     protected Tween(object? target, float durationSeconds)
     {
         Target = target;
@@ -31,6 +32,7 @@ public abstract partial class Tween
     /// <summary>Seconds to wait before starting.</summary>
     public float Delay { get; private set; }
 
+    /// <summary>The easing curve; OutQuad unless set.</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
     /// <summary>True: driven by unscaled time, so it runs at time scale 0 (pause menus, notices).</summary>
@@ -39,7 +41,10 @@ public abstract partial class Tween
     /// <summary>Finished or killed.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>True once it ran to its end.</summary>
     public bool IsComplete { get; private set; }
+
+    /// <summary>True when it was killed before its end.</summary>
     public bool IsKilled => IsDone && !IsComplete;
 
     /// <summary>Seconds from the start (including the delay) to the end.</summary>
@@ -51,12 +56,14 @@ public abstract partial class Tween
     /// <summary>Part of a sequence: the sequence drives it, the runner does not.</summary>
     internal bool IsNested { get; set; }
 
+    /// <summary>Sets the easing curve; returns the tween.</summary>
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
         return this;
     }
 
+    /// <summary>Waits <paramref name="seconds"/> before starting; returns the tween.</summary>
     public Tween SetDelay(float seconds)
     {
         Delay = MathF.Max(0, seconds);

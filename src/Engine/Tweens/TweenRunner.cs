@@ -13,6 +13,7 @@ public sealed class TweenRunner : IAfterRoutinesSystem
     /// <summary>Seeded so shakes repeat from run to run.</summary>
     internal Random Random { get; } = new(20240917);
 
+    /// <summary>Tweens running now.</summary>
     public int ActiveCount
     {
         get
@@ -25,6 +26,7 @@ public sealed class TweenRunner : IAfterRoutinesSystem
         }
     }
 
+    /// <summary>The running world's tween runner, created on first use.</summary>
     public static TweenRunner ForCurrentWorld()
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running: create a host before making tweens.");
@@ -37,6 +39,7 @@ public sealed class TweenRunner : IAfterRoutinesSystem
         return tween;
     }
 
+    /// <inheritdoc/>
     public void OnAfterRoutines()
     {
         var scaled = Time.DeltaTime;

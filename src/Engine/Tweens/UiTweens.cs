@@ -10,6 +10,7 @@ namespace Engine.Tweens;
 /// </summary>
 public static class UiTweens
 {
+    /// <summary>Fades the group's alpha.</summary>
     public static Tween FadeTo(this CanvasGroup group, float alpha, float seconds) =>
         Add(new PropertyTween<float>(group, seconds, () => group.Alpha, a => group.Alpha = a, alpha, Lerp));
 
@@ -17,6 +18,7 @@ public static class UiTweens
     public static Tween FadeTo(this Graphic graphic, float alpha, float seconds) =>
         Add(new PropertyTween<float>(graphic, seconds, () => graphic.Color.Af, a => graphic.Color = graphic.Color.WithAlpha(a), alpha, Lerp));
 
+    /// <summary>Tints the graphic to <paramref name="color"/>.</summary>
     public static Tween ColorTo(this Graphic graphic, Color color, float seconds) =>
         Add(new PropertyTween<Color>(graphic, seconds, () => graphic.Color, c => graphic.Color = c, color, Color.Lerp));
 
@@ -30,6 +32,7 @@ public static class UiTweens
         Add(new ShakeTween(rect, seconds, () => new Vector3(rect.AnchoredPosition, 0), v => rect.AnchoredPosition = new Vector2(v.X, v.Y),
             new Vector3(strength, strength, 0), vibrato, randomness, fadeOut, Tween.Runner.Random));
 
+    /// <summary>Fills the image to <paramref name="amount"/> (0..1).</summary>
     public static Tween FillTo(this Image image, float amount, float seconds) =>
         Add(new PropertyTween<float>(image, seconds, () => image.FillAmount, f => image.FillAmount = f, amount, Lerp));
 

@@ -10,22 +10,30 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The screen size the UI is laid out for.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1920, 1080);
 
     private RectTransform? _rect;
 
+    /// <summary>The screen size the UI is laid out for; the canvas scales to fit the real screen.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>Draw order among canvases; higher is drawn on top.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per reference pixel from the last layout pass.</summary>
     public float ScaleFactor { get; internal set; } = 1;
 
+    /// <summary>The canvas's own rect, the root of its tree.</summary>
     public RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The canvas's UI system (created with the first canvas of a world).</summary>
     public static UiSystem System => UiSystem.ForCurrentWorld();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => UiSystem.ForCurrentWorld().AddCanvas(this);
+
+    /// <inheritdoc/>
     protected override void OnDisable() => GameObject.World.GetSystem<UiSystem>()?.RemoveCanvas(this);
 
     /// <summary>Scale for a screen of the given size in pixels.</summary>

@@ -11,7 +11,11 @@ public sealed class CanvasGroup : UiComponent
 
     /// <summary>0..1; values outside are clamped.</summary>
     public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Buttons and other controls below it react.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Pointers hit things below it (false lets them through).</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     private protected override void Register(RectTransform rect) => rect.Group = this;

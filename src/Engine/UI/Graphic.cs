@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// <summary>Something drawn in the element's rectangle. Only graphics with <see cref="RaycastTarget"/> catch the pointer.</summary>
 public abstract class Graphic : UiComponent
 {
+    /// <summary>The colour drawn.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (and so block what is below).</summary>

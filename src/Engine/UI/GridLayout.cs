@@ -8,7 +8,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
+    /// <summary>Size of every cell.</summary>
     public Vector2 CellSize { get; set; } = new(100, 100);
+
+    /// <summary>Columns; 0 fits as many as the width allows.</summary>
     public int Columns { get; set; }
 
     /// <summary>Column count for a group of <paramref name="width"/> reference pixels.</summary>

@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// <summary>Lines children up left to right with their own widths; heights fill the group when <see cref="ControlChildHeight"/>.</summary>
 public sealed class HorizontalLayout : LayoutGroup
 {
+    /// <summary>Stretches every child to the group's inner height.</summary>
     public bool ControlChildHeight { get; set; } = true;
 
     private protected override void Fit(RectTransform own, List<RectTransform> children)

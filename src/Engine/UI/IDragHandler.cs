@@ -6,7 +6,12 @@ namespace Engine.UI;
 /// </summary>
 public interface IDragHandler
 {
+    /// <summary>The pointer started dragging on this element.</summary>
     void OnBeginDrag(in PointerEvent e);
+
+    /// <summary>The pointer moved while dragging.</summary>
     void OnDrag(in PointerEvent e);
+
+    /// <summary>The drag ended.</summary>
     void OnEndDrag(in PointerEvent e);
 }

@@ -4,7 +4,26 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>What one icon primitive is.</summary>
-public enum IconShapeKind { Circle, Ellipse, Ring, Triangle, RoundedBox, Line }
+public enum IconShapeKind
+{
+    /// <summary>A filled circle.</summary>
+    Circle,
+
+    /// <summary>A filled ellipse.</summary>
+    Ellipse,
+
+    /// <summary>Part of a ring between two angles.</summary>
+    Ring,
+
+    /// <summary>A filled triangle.</summary>
+    Triangle,
+
+    /// <summary>A rectangle with rounded corners.</summary>
+    RoundedBox,
+
+    /// <summary>A line of some thickness.</summary>
+    Line,
+}
 
 /// <summary>
 /// One primitive of a procedural icon, in the icon's unit square (0..1, y down).

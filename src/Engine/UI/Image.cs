@@ -20,6 +20,7 @@ public sealed class Image : Graphic
     /// <summary>A procedural icon drawn instead of the plain rectangle, tinted by <see cref="Graphic.Color"/>.</summary>
     public UiIcon Icon { get; set; } = UiIcon.None;
 
+    /// <summary>How a partial fill is drawn.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>0..1: the part shown by the fill method.</summary>
@@ -27,5 +28,7 @@ public sealed class Image : Graphic
 
     /// <summary>An outline drawn inside the edge; zero width draws none.</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the outline, when it has one.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
 }

@@ -11,7 +11,10 @@ public abstract class LayoutGroup : UiComponent
 {
     private readonly List<RectTransform> _children = [];
 
+    /// <summary>Space inside the group's edges.</summary>
     public Padding Padding { get; set; }
+
+    /// <summary>Space between children.</summary>
     public float Spacing { get; set; }
 
     /// <summary>Resize the own element to the children along the stacking axis (scroll contents).</summary>

@@ -8,5 +8,6 @@ namespace Engine.UI;
 /// </summary>
 public readonly record struct PointerEvent(int PointerId, Vector2 Position, Vector2 Delta, Vector2 PressPosition)
 {
+    /// <summary>The pointer id of the mouse (touches have their finger ids).</summary>
     public const int MousePointerId = -1;
 }

@@ -23,10 +23,19 @@ public sealed class RectTransform : Component
         return gameObject.ActiveSelf && gameObject.IsAlive() ? gameObject.GetComponent<RectTransform>() : null;
     }
 
+    /// <summary>The lower-left anchor, as fractions of the parent (0..1).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The upper-right anchor, as fractions of the parent.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The point of the rect that the anchored position places, as fractions of its size.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The pivot's offset from the anchors, canvas pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
+
+    /// <summary>The size beyond the anchors' span, canvas pixels.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>Shown only when <see cref="Application.IsMobile"/> (virtual joystick, touch buttons).</summary>
@@ -57,7 +66,11 @@ public sealed class RectTransform : Component
 
     /// <summary>Product of the canvas group alphas above and on this element.</summary>
     public float EffectiveAlpha { get; internal set; } = 1;
+
+    /// <summary>This frame: controls below every group react.</summary>
     public bool EffectiveInteractable { get; internal set; } = true;
+
+    /// <summary>This frame: pointers hit it through every group.</summary>
     public bool EffectiveBlocksRaycasts { get; internal set; } = true;
 
     /// <summary>Screen area the element is clipped to (scroll views above it).</summary>

@@ -10,6 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class SafeArea : UiComponent, ILayoutDriver
 {
+    /// <inheritdoc/>
     public bool Drive(RectTransform rect, Canvas canvas)
     {
         var width = (float)Math.Max(1, Application.ScreenWidth);

@@ -12,8 +12,13 @@ public sealed class ScrollView : UiComponent, IDragHandler, IScrollHandler, ILay
 {
     private Vector2 _offset;
 
+    /// <summary>The rect that scrolls.</summary>
     public RectTransform? Content { get; set; }
+
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
+
+    /// <summary>Scrolls sideways.</summary>
     public bool Horizontal { get; set; }
 
     /// <summary>Reference pixels scrolled per wheel notch.</summary>
@@ -35,12 +40,16 @@ public sealed class ScrollView : UiComponent, IDragHandler, IScrollHandler, ILay
         ? Vector2.Zero
         : Vector2.Max(Vector2.Zero, Content.SizeDelta - Rect.Size);
 
+    /// <inheritdoc/>
     public void OnBeginDrag(in PointerEvent e) { }
 
+    /// <inheritdoc/>
     public void OnDrag(in PointerEvent e) => Offset -= Rect.ScreenToLocalVector(e.Delta);
 
+    /// <inheritdoc/>
     public void OnEndDrag(in PointerEvent e) { }
 
+    /// <inheritdoc/>
     public void OnScroll(in PointerEvent e, float amount)
     {
         var step = amount * WheelStep;

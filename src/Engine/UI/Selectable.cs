@@ -4,7 +4,20 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>What a button-like element looks like right now.</summary>
-public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+public enum SelectionState
+{
+    /// <summary>At rest.</summary>
+    Normal,
+
+    /// <summary>Under the pointer.</summary>
+    Highlighted,
+
+    /// <summary>Held down by a pointer.</summary>
+    Pressed,
+
+    /// <summary>Not interactable.</summary>
+    Disabled,
+}
 
 /// <summary>
 /// Base of the pressable parts (button, toggle, slider, touch button): an interactable flag and the colours of the
@@ -15,10 +28,19 @@ public abstract class Selectable : UiComponent
 {
     private Graphic? _target;
 
+    /// <summary>Reacts to the pointer; otherwise drawn in the disabled colour.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>Tint under the pointer.</summary>
     public Color HighlightedColor { get; set; } = new(235, 235, 235);
+
+    /// <summary>Tint while pressed.</summary>
     public Color PressedColor { get; set; } = new(200, 200, 200);
+
+    /// <summary>Tint when not interactable.</summary>
     public Color DisabledColor { get; set; } = new(200, 200, 200, 128);
 
     /// <summary>
@@ -33,9 +55,13 @@ public abstract class Selectable : UiComponent
     /// <summary>Interactable here and in every group above.</summary>
     public bool IsInteractableInHierarchy => Interactable && Rect.EffectiveInteractable && IsActiveAndEnabled;
 
+    /// <summary>The pointer is over it.</summary>
     public bool IsHovered { get; internal set; }
+
+    /// <summary>A pointer went down on it and is still held.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The state its tint follows.</summary>
     public SelectionState SelectionState =>
         !IsInteractableInHierarchy ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed

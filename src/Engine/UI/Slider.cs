@@ -11,15 +11,25 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
     private float _value;
 
+    /// <summary>Value at the left end.</summary>
     public float MinValue { get; set; }
+
+    /// <summary>Value at the right end.</summary>
     public float MaxValue { get; set; } = 1;
+
+    /// <summary>Values snap to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>Raised when the value changes.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>The image filled up to the value.</summary>
     public Image? Fill { get; set; }
+
+    /// <summary>The handle moved to the value.</summary>
     public RectTransform? Handle { get; set; }
 
+    /// <summary>The value, clamped to the range; setting it raises OnValueChanged when it changes.</summary>
     public float Value
     {
         get => _value;
@@ -33,13 +43,22 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         set => Value = MinValue + Math.Clamp(value, 0f, 1f) * (MaxValue - MinValue);
     }
 
+    /// <summary>Sets the value without raising OnValueChanged.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerDown(in PointerEvent e) => SetFromPointer(e.Position);
+
+    /// <inheritdoc/>
     public void OnBeginDrag(in PointerEvent e) => SetFromPointer(e.Position);
+
+    /// <inheritdoc/>
     public void OnDrag(in PointerEvent e) => SetFromPointer(e.Position);
+
+    /// <inheritdoc/>
     public void OnEndDrag(in PointerEvent e) { }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -20,12 +20,22 @@ public sealed class Text : Graphic
     private bool _layoutUpper;
     private string? _layoutFont;
 
+    /// <summary>A text that lets pointers through.</summary>
     public Text() => RaycastTarget = false;
 
+    /// <summary>The text shown (null as empty).</summary>
     public string Value { get => _value; set => _value = value ?? ""; }
+
+    /// <summary>Size, canvas pixels.</summary>
     public float FontSize { get; set; } = 36;
+
+    /// <summary>Where the text sits in its rect.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Wraps at the rect's width.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>Shows the text in capitals.</summary>
     public bool UpperCase { get; set; }
 
     /// <summary>Font name for the backend's font library; null is the default rounded UI font.</summary>

@@ -12,17 +12,20 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
+    /// <summary>Raised when the toggle turns on or off.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>Shown while on.</summary>
     public GameObject? Checkmark { get; set; }
 
+    /// <summary>On or off; setting it raises OnValueChanged when it changes.</summary>
     public bool IsOn
     {
         get => _isOn;
         set => Set(value, notify: true);
     }
 
+    /// <summary>The group in which one toggle at most is on.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -39,6 +42,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Sets the state without raising <see cref="OnValueChanged"/> (restoring saved settings).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(in PointerEvent e)
     {
         if (!IsInteractableInHierarchy)
@@ -48,6 +52,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !_isOn;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -12,12 +12,16 @@ public sealed class TouchButton : Selectable, IPointerDownHandler, IPointerUpHan
     private long _pressFrame = -1;
     private int _holders;
 
+    /// <summary>Raised when a pointer goes down on it.</summary>
     public UiEvent OnPressed { get; } = new();
 
+    /// <summary>True while a pointer holds it.</summary>
     public bool IsHeld => _holders > 0;
 
+    /// <summary>True on the frame it was pressed.</summary>
     public bool WasPressedThisFrame => _pressFrame == Time.FrameCount;
 
+    /// <inheritdoc/>
     public void OnPointerDown(in PointerEvent e)
     {
         if (!IsInteractableInHierarchy)
@@ -27,14 +31,17 @@ public sealed class TouchButton : Selectable, IPointerDownHandler, IPointerUpHan
         OnPressed.Invoke();
     }
 
+    /// <inheritdoc/>
     public void OnPointerUp(in PointerEvent e) => _holders = Math.Max(0, _holders - 1);
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         Rect.MobileOnly = true;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -13,7 +13,10 @@ public abstract class UiComponent : Component
     /// <summary>The element's rect transform (added on first use when missing).</summary>
     public RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Register(Rect);
+
+    /// <inheritdoc/>
     protected override void OnDisable() => Unregister(Rect);
 
     private protected abstract void Register(RectTransform rect);

@@ -12,22 +12,27 @@ public sealed class UiEvent
     private Action[] _snapshot = [];
     private bool _dirty;
 
+    /// <summary>Listeners added.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener; it is called on every Invoke.</summary>
     public void AddListener(Action listener)
     {
         _listeners.Add(listener);
         _dirty = true;
     }
 
+    /// <summary>Removes a listener.</summary>
     public void RemoveListener(Action listener) => _dirty |= _listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _dirty = true;
     }
 
+    /// <summary>Calls every listener, in the order added; one added during the call waits for the next.</summary>
     public void Invoke()
     {
         if (_dirty)

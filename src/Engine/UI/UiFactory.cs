@@ -16,6 +16,7 @@ namespace Engine.UI;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>The green of confirming buttons.</summary>
     public static readonly Color ButtonGreen = new(90, 200, 110);
 
     /// <summary>A canvas object (with a full-screen rect transform).</summary>
@@ -50,6 +51,7 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A new image under <paramref name="parent"/>.</summary>
     public static Image Image(RectTransform parent, string name, Vector2 size, Color color, float cornerRadius = 0)
     {
         var image = Element(parent, name, size).GameObject.AddComponent<Image>();
@@ -67,6 +69,7 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A new text under <paramref name="parent"/>.</summary>
     public static Text Text(RectTransform parent, string name, string value, Vector2 size, float fontSize = 36,
         TextAlignment alignment = TextAlignment.Center, Color? color = null)
     {

@@ -10,6 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public static class UiPainting
 {
+    /// <summary>Paints every shown element of the UI, canvas by canvas, in draw order.</summary>
     public static void Paint(UiSystem ui, IUiPainter painter)
     {
         var list = ui.DrawList;

@@ -8,10 +8,16 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>Large enough to hold any screen: the clip of elements outside every scroll view.</summary>
     public static readonly UiRect Everything = new(-1e7f, -1e7f, 2e7f, 2e7f);
 
+    /// <summary>The right edge.</summary>
     public float Right => X + Width;
+
+    /// <summary>The bottom edge (y grows downward).</summary>
     public float Bottom => Y + Height;
+
+    /// <summary>The centre.</summary>
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
 
+    /// <summary>True when the point is inside (right and bottom edges excluded).</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 
     /// <summary>The overlap of two rectangles; zero size when they do not overlap.</summary>

@@ -24,6 +24,7 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
     /// <summary>Elements reached by the last layout pass, in drawing order (back to front).</summary>
     public IReadOnlyList<RectTransform> DrawList => _drawList;
 
+    /// <summary>Live canvases, in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The current world's UI system, created on first use; it also makes script clicks find elements by name.</summary>
@@ -33,6 +34,7 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
         return world.GetOrAddSystem(static _ => new UiSystem());
     }
 
+    /// <inheritdoc/>
     public void OnBeforeUpdate()
     {
         Layout();

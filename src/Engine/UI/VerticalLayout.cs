@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// <summary>Stacks children top to bottom with their own heights; widths fill the group when <see cref="ControlChildWidth"/>.</summary>
 public sealed class VerticalLayout : LayoutGroup
 {
+    /// <summary>Stretches every child to the group's inner width.</summary>
     public bool ControlChildWidth { get; set; } = true;
 
     private protected override void Fit(RectTransform own, List<RectTransform> children)

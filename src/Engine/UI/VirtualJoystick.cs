@@ -17,14 +17,19 @@ public sealed class VirtualJoystick : UiComponent, IPointerDownHandler, IDragHan
     /// <summary>Knob travel in reference pixels.</summary>
     public float Radius { get; set; } = 110;
 
+    /// <summary>The stick's base.</summary>
     public RectTransform? Base { get; set; }
+
+    /// <summary>The knob moved with the finger.</summary>
     public RectTransform? Knob { get; set; }
 
     /// <summary>Stick deflection, each axis -1..1, length at most 1; zero while no finger holds it.</summary>
     public Vector2 Value { get; private set; }
 
+    /// <summary>True while a finger holds the stick.</summary>
     public bool IsHeld => _pointer != int.MinValue;
 
+    /// <inheritdoc/>
     public void OnPointerDown(in PointerEvent e)
     {
         if (IsHeld)
@@ -34,8 +39,10 @@ public sealed class VirtualJoystick : UiComponent, IPointerDownHandler, IDragHan
         MoveKnob(Vector2.Zero);
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(in PointerEvent e) => OnDrag(e);
 
+    /// <inheritdoc/>
     public void OnDrag(in PointerEvent e)
     {
         if (e.PointerId != _pointer || !Rect.ScreenToLocal(e.Position, out var local))
@@ -47,16 +54,20 @@ public sealed class VirtualJoystick : UiComponent, IPointerDownHandler, IDragHan
         MoveKnob(offset);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(in PointerEvent e) => Release(e.PointerId);
 
+    /// <inheritdoc/>
     public void OnPointerUp(in PointerEvent e) => Release(e.PointerId);
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         Rect.MobileOnly = true;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -11,12 +11,16 @@ namespace Engine.UI;
 /// </summary>
 public sealed class WorldLabel : UiComponent, ILayoutDriver
 {
+    /// <summary>The transform followed; null uses the fixed world point.</summary>
     public Transform? Target { get; set; }
+
+    /// <summary>Offset from the followed point, world units.</summary>
     public Vector3 WorldOffset { get; set; } = new(0, 2.2f, 0);
 
     /// <summary>A fixed world point used when there is no <see cref="Target"/>.</summary>
     public Vector3 WorldPoint { get; set; }
 
+    /// <inheritdoc/>
     public bool Drive(RectTransform rect, Canvas canvas)
     {
         if (Target is not null && !Target.GameObject.IsAlive())

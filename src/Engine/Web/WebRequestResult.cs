@@ -3,6 +3,7 @@ namespace Engine.Web;
 /// <summary>How a web request ended.</summary>
 public enum WebRequestResult
 {
+    /// <summary>The server answered with a success status.</summary>
     Success,
 
     /// <summary>No answer: no network, an unknown host, a refused or dropped connection, a cancelled request.</summary>
