@@ -42,6 +42,7 @@ public sealed class BotFactory(IBotNamesService botNamesService, BotSpawnerConfi
         go.Transform.Rotation = rotation;
         if (mover is not null)
             mover.Enabled = true;
+        BotPhysics.PassThroughPlayers(go);
         var name = _botNamesService.TryGetName(out var given) && given.Length > 0 ? given : _botNamesService.GetGeneratedName();
         bot.InitByFabric(name, _pointsProvider);
         return bot;

@@ -89,6 +89,13 @@ public class TowerBotsSceneTests
             Assert.All(view.Pets, p => Assert.StartsWith("PetSlot", p.Transform.Parent!.GameObject.Name, StringComparison.Ordinal));
         }
         Assert.Equal(bots.Count, bots.Select(b => b.DisplayName).Distinct().Count());
+        // Bots pass through each other by their layer and through the player pair by pair: the player's layer
+        // still meets the bot layer, where the maze's guards hurt it.
+        var physics = PhysicsWorld.Current;
+        var player = GameObject.FindWithTag(PlayerFactory.PlayerTag)!.GetComponent<CharacterMover>()!;
+        Assert.True(physics.GetIgnoreLayerCollision(Layers.Bot, Layers.Bot));
+        Assert.False(physics.GetIgnoreLayerCollision(Layers.Bot, Layers.Player));
+        Assert.All(bots, b => Assert.True(physics.IsCollisionIgnored(b.GameObject.GetComponent<CharacterMover>()!, player)));
         Assert.All(bots, b => Assert.Contains(BotSettingsForTowers().NameVariants, n => n._enName == b.DisplayName));
     }
 
