@@ -19,6 +19,8 @@ public sealed class GumPetDrop : SingleInstance<GumPetDrop>
     private static readonly Color Grey = new(128, 128, 128);
     private static readonly Color Green = new(0, 255, 0);
 
+    private Color _eggRestColor = Color.White;
+
     public bool IsPlaying { get; private set; }
 
     public void ShowPet(ItemIcon petSprite)
@@ -29,8 +31,9 @@ public sealed class GumPetDrop : SingleInstance<GumPetDrop>
         ItemIcons.Paint(petImage.Rect, petSprite);
         petImage.Transform.LocalScale = Vector3.Zero;
         petImage.GameObject.SetActive(true);
+        if (!IsPlaying)
+            _eggRestColor = eggImage.Color;
         IsPlaying = true;
-        Tween.Kill(this);
         var sequence = Tween.Sequence();
         sequence.Append(eggImage.Rect.ShakeAnchorPosition(1f, 50f, 10, 90f, fadeOut: true))
             .Append(eggImage.ColorTo(_eggEndColor, 0.1f))
@@ -45,7 +48,8 @@ public sealed class GumPetDrop : SingleInstance<GumPetDrop>
     {
         petImage?.GameObject.SetActive(false);
         if (eggImage != null)
-            eggImage.Color = Color.White;
+            // Back to the egg's own colour (white for a plain picture), which a painted icon keeps clear.
+            eggImage.Color = _eggRestColor;
         SetButton(true, Green);
         IsPlaying = false;
     }

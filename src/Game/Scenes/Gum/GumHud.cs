@@ -8,6 +8,7 @@ namespace Game.Scenes.Gum;
 /// <summary>What the gum HUD factory built, for the scene to wire.</summary>
 internal sealed class GumHud
 {
+    public required WindowLink Link { get; init; }
     public required Canvas Canvas { get; init; }
     public required Window Window { get; init; }
     public required Text GumText { get; init; }

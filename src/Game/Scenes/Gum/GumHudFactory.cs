@@ -29,13 +29,10 @@ internal static class GumHudFactory
     {
         var canvas = UiFactory.Canvas("GumHUD");
         canvas.Transform.SetParent(root, worldPositionStays: false);
-        var manipulator = canvas.GameObject.AddComponent<WindowManipulator>();
-        manipulator._windowTemplates = [new WindowTemplate(StorageFullId, GumWindows.StorageFullTemplate)];
-
         var hudRect = UiFactory.Element(canvas.Rect, "HudWindow", Vector2.Zero).Stretch();
         var window = hudRect.GameObject.AddComponent<Window>();
         window._id = "GumHud";
-        hudRect.GameObject.AddComponent<WindowLink>().manipulator = manipulator;
+        var link = hudRect.GameObject.AddComponent<WindowLink>();
 
         var gumText = CounterPill(hudRect, "GumPill", new ItemIcon { kind = "bubble", color = [255, 150, 200] }, new Vector2(36f, 36f), 360f);
         gumText.GameObject.AddComponent<GumTextView>();
@@ -49,6 +46,7 @@ internal static class GumHudFactory
         Hint(hudRect);
         return new GumHud
         {
+            Link = link,
             Canvas = canvas,
             Window = window,
             GumText = gumText,
@@ -60,6 +58,18 @@ internal static class GumHudFactory
             Timer = timer,
             Root = hudRect,
         };
+    }
+
+    /// <summary>
+    /// The notices' layer, made after the panels so that a notice is drawn over them; the manipulator orders only
+    /// its own windows, all children of this layer.
+    /// </summary>
+    public static void CreateNotices(GumHud hud)
+    {
+        var layer = UiFactory.Element(hud.Canvas.Rect, "GumNotices", Vector2.Zero).Stretch();
+        var manipulator = layer.GameObject.AddComponent<WindowManipulator>();
+        manipulator._windowTemplates = [new WindowTemplate(StorageFullId, GumWindows.StorageFullTemplate)];
+        hud.Link.manipulator = manipulator;
     }
 
     private static Text CounterPill(RectTransform root, string name, ItemIcon? icon, Vector2 at, float width)

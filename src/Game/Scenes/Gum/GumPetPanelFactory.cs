@@ -90,7 +90,6 @@ internal static class GumPetPanelFactory
         var selected = Child(panel.Transform, "SelectedPet").AddComponent<SelectedPetProvider>();
         var card = UiFactory.Panel(panel, "SelectedPetCard", new Vector2(520f, 580f), Color.White, 28f);
         card.Rect.Place(TopRight, new Vector2(-40f, 120f), new Vector2(520f, 580f));
-        card.GameObject.AddComponent<CanvasGroup>();
         Add<PetPreView>(card, selected);
         Add<PetIconView>(IconSlot(card.Rect, "Icon", 200f).Rect.Place(TopCentre, new Vector2(0f, 16f), new Vector2(200f)), selected);
         Add<PetIncomeView>(Plain(card.Rect, "Income", new Vector2(240f, 50f), 36f).Rect.Place(TopLeft, new Vector2(20f, 230f), new Vector2(240f, 50f)), selected)._format = "+{0}";
@@ -149,6 +148,8 @@ internal static class GumPetPanelFactory
         drop.eggImage = egg;
         drop.petImage = pet;
         drop.hatchButton = hatch;
+        // The egg's picture is drawn by its parts; its own image only tints, so it stays clear while the pet shows.
+        drop._eggEndColor = Color.Clear;
 
         panels.Register(panel.GameObject);
         panel.GameObject.SetActive(false);

@@ -14,8 +14,8 @@ namespace Game.Scenes.Gum;
 /// <summary>The gum-mode character: the toy figure, its bubble in front of the mouth, the pets beside it.</summary>
 internal static class GumPlayerFactory
 {
-    /// <summary>The bubble's size per gum^0.65: about a head wide at 350 gum, a giant at 10K.</summary>
-    public static readonly Vector3 BubbleScale = new(0.015f);
+    /// <summary>The bubble's size per gum^0.65: half a unit at 100 gum, a head-high ball at 1K, a giant at 10K.</summary>
+    public static readonly Vector3 BubbleScale = new(0.025f);
 
     public static GameObject Create(Transform root, Vector3 feet, Transform camera, Transform shop)
     {

@@ -44,6 +44,7 @@ public sealed class GumScene : SceneBuilder
         var shopPanel = GumShopPanelFactory.Create(hud.Root, panels);
         var petPanel = GumPetPanelFactory.CreateInventory(hud.Root, panels);
         var eggPanel = GumPetPanelFactory.CreateEggPanel(hud.Root, panels);
+        GumHudFactory.CreateNotices(hud);
         Toggle(hud.ShopButton.GameObject, shopPanel, panels);
         Toggle(hud.PetsButton.GameObject, petPanel, panels);
 
