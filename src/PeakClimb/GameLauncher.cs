@@ -36,6 +36,26 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
+        ReplayInputSource? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            var (recording, replayError) = RecordedRuns.Load(replayPath);
+            if (recording is null)
+            {
+                Console.Error.WriteLine($"error: {replayError}");
+                return ExitBadInput;
+            }
+            replay = new ReplayInputSource(recording);
+            options = options with
+            {
+                Seed = recording.Seed,
+                Scene = recording.Scene,
+                Language = recording.Language,
+                NoAds = recording.NoAds,
+                DataDirectory = RecordedRuns.PrepareDataDirectory(recording),
+            };
+        }
+
         IInputSource input = new NoInputSource();
         if (options.ScriptPath is { } scriptPath)
         {
@@ -69,6 +89,7 @@ public static class GameLauncher
         if (options.LogPath is { } logPath)
             Log.AddSink(fileSink = new FileLogSink(logPath));
         DataDirectoryLock? dataLock = null;
+        RecordingInputSource? recorder = null;
         using var signals = new QuitSignals();
         try
         {
@@ -85,8 +106,11 @@ public static class GameLauncher
                 DataDirectory = dataDirectory,
                 Input = input,
             };
-            var status = !options.Headless && runWindowed is not null
-                ? runWindowed(options, hostOptions)
+            var windowed = !options.Headless && runWindowed is not null;
+            if (options.RecordPath is not null && !windowed)
+                hostOptions = hostOptions with { Input = recorder = RecordedRuns.StartRecording(options, dataDirectory, input) };
+            var status = replay is not null ? RecordedRuns.Replay(options, hostOptions, replay)
+                : windowed ? runWindowed!(options, hostOptions)
                 : RunHeadless(options, hostOptions);
             if (signals.Received is { } signal)
                 Log.Info($"Quit on {signal}: both stores and the play time were saved.");
@@ -94,12 +118,27 @@ public static class GameLauncher
         }
         finally
         {
+            recorder?.Dispose();
             dataLock?.Dispose();
+            if (replay is not null && options.DataDirectory is { } replayFolder)
+                TryDelete(replayFolder);
             if (fileSink is not null)
             {
                 Log.RemoveSink(fileSink);
                 fileSink.Dispose();
             }
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay's folder {folder} could not be removed: {e.Message}");
         }
     }
 

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool NoAds { get; init; }
     public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
 
     /// <summary>The shortest headless frame: below it a run of seconds means billions of frames, not a test.</summary>
     public const double MinFrameSeconds = 0.001;
@@ -45,6 +47,8 @@ public sealed record LaunchOptions
           --lang CODE          language of the texts (en, ru)
           --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
           --dev                developer mode: F1 opens the QA console
+          --record FILE        write the run's input, frame by frame, with its seed and starting saves to FILE
+          --replay FILE        play a recording back headless, from the saves it started with, to its last frame
           --help               show this text
         """;
 
@@ -81,6 +85,8 @@ public sealed record LaunchOptions
                     "--lang" => options with { Language = Value() },
                     "--no-ads" => options with { NoAds = true },
                     "--dev" => options with { Developer = true },
+                    "--record" => options with { RecordPath = PathValue() },
+                    "--replay" => options with { ReplayPath = PathValue(), Headless = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{name}'"),
                 };
@@ -90,8 +96,14 @@ public sealed record LaunchOptions
                 return (null, e.Message);
             }
         }
-        return (options, null);
+        return options.ReplayPath is not null && ReplayConflict(args) is { } conflict
+            ? (null, $"--replay takes the run's start from the recording; {conflict} cannot be given with it")
+            : (options, null);
     }
+
+    // What a recording fixes itself (its seed, scene, saves, input) cannot also come from the command line.
+    private static string? ReplayConflict(IReadOnlyList<string> args) =>
+        args.FirstOrDefault(a => a is "--seed" or "--scene" or "--lang" or "--no-ads" or "--data-dir" or "--script" or "--record" or "--dt");
 
     private static int Int(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"{name} takes a whole number, not '{text}'");

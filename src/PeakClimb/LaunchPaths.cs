@@ -25,7 +25,8 @@ public static class LaunchPaths
     public static string? OutputProblem(LaunchOptions options) =>
         OutputProblem("--report", options.ReportPath, probe: true)
             ?? OutputProblem("--log", options.LogPath, probe: false)
-            ?? OutputProblem("--screenshot", options.ScreenshotPath, probe: false);
+            ?? OutputProblem("--screenshot", options.ScreenshotPath, probe: false)
+            ?? OutputProblem("--record", options.RecordPath, probe: false);
 
     /// <summary>The script's text; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.</summary>
     public static string ReadScript(string path)

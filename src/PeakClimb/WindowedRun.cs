@@ -33,8 +33,9 @@ public static class WindowedRun
             window.Renderer.AddOverlay(new RaylibUiRenderer());
             using var device = RaylibAudioDevice.Open();
             Audio.UseDevice(device);
-            var input = hostOptions.Input is NoInputSource ? window.Input : hostOptions.Input;
-            host = new GameHost(hostOptions with { Renderer = window.Renderer, Input = input });
+            IInputSource input = hostOptions.Input is NoInputSource ? window.Input : hostOptions.Input;
+            using var recorder = options.RecordPath is null ? null : RecordedRuns.StartRecording(options, hostOptions.DataDirectory, input);
+            host = new GameHost(hostOptions with { Renderer = window.Renderer, Input = (IInputSource?)recorder ?? input });
             window.Run(host);
             var status = GameLauncher.Finish(host, options);
             Audio.UseDevice(new SilentAudioDevice());

@@ -80,6 +80,7 @@ public class GameHost : IDisposable
             throw new InvalidOperationException("The host has shut down.");
         World.Current = World;
         var unscaled = (float)Math.Min(Math.Max(realDeltaSeconds, 0), FrameClock.MaxDeltaSeconds);
+        Options.Input.FrameStarting(realDeltaSeconds);
         Input.Poll(Options.Input, World.Clock.UnscaledTime + unscaled, unscaled);
         World.RunFrame(realDeltaSeconds);
         Options.Renderer?.Render(World);
