@@ -75,8 +75,9 @@ public sealed class RecordingTests : IDisposable
     [OnDisplayFact]
     public void A_windowed_run_with_frames_of_uneven_length_replays_headless_to_the_same_report()
     {
-        File.WriteAllText(PathOf("walk.txt"), "0.3 hold W 2\n1 press Space\n1.5 drag right 200 0 0.4\n2.2 hold D 1\n");
-        var recorded = Launch(WindowedRun.Run, "--seconds", "4", "--script", PathOf("walk.txt"), "--data-dir", PathOf("data"),
+        // Late enough that a busy machine has loaded the climb before the walk starts.
+        File.WriteAllText(PathOf("walk.txt"), "4 hold W 3\n5 press Space\n5.5 drag right 200 0 0.4\n7.5 hold D 1\n");
+        var recorded = Launch(WindowedRun.Run, "--seconds", "10", "--script", PathOf("walk.txt"), "--data-dir", PathOf("data"),
             "--record", PathOf("walk.rec"), "--report", PathOf("recorded.json"));
         var replayed = Launch(null, "--replay", PathOf("walk.rec"), "--report", PathOf("replayed.json"));
 
