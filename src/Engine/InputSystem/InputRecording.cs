@@ -11,7 +11,10 @@ public sealed record RecordedFrame(long Number, double RealDeltaSeconds, Vector2
 /// <summary>A recording that could not be read: the line number and the reason.</summary>
 public sealed class RecordingParseException(int line, string reason) : Exception($"recording line {line}: {reason}")
 {
+    /// <summary>The 1-based line that could not be read.</summary>
     public int Line { get; } = line;
+
+    /// <summary>Why it could not be read.</summary>
     public string Reason { get; } = reason;
 }
 
@@ -23,16 +26,22 @@ public sealed class RecordingParseException(int line, string reason) : Exception
 /// </summary>
 public sealed class InputRecording
 {
+    /// <summary>The first line of every recording; a later format changes its number.</summary>
     public const string Header = "PeakClimb recording 1";
 
+    /// <summary>The seed of the game's random draws.</summary>
     public int Seed { get; init; }
+    /// <summary>The scene asked for after the bootstrap (--scene), or null.</summary>
     public string? Scene { get; init; }
+    /// <summary>The language asked for (--lang), or null.</summary>
     public string? Language { get; init; }
+    /// <summary>The run played without the ads the game shows on its own (--no-ads).</summary>
     public bool NoAds { get; init; }
 
     /// <summary>The stores' files (name, text) as they were when the session started.</summary>
     public IReadOnlyList<(string Name, string Text)> Stores { get; init; } = [];
 
+    /// <summary>The frames in the order they were played.</summary>
     public List<RecordedFrame> Frames { get; } = [];
 
     /// <summary>The lines before the first frame.</summary>
@@ -64,6 +73,7 @@ public sealed class InputRecording
         return text.ToString();
     }
 
+    /// <summary>The whole recording as its file holds it.</summary>
     public override string ToString()
     {
         var text = new StringBuilder(HeaderText());

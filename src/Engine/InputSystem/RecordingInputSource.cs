@@ -28,14 +28,17 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
         _writer.Flush();
     }
 
+    /// <summary>Frames written so far.</summary>
     public long FramesRecorded => _frames;
 
+    /// <inheritdoc />
     public void FrameStarting(double realDeltaSeconds)
     {
         _realDelta = realDeltaSeconds;
         _inner.FrameStarting(realDeltaSeconds);
     }
 
+    /// <summary>Polls the wrapped source, then writes what the snapshot holds as the next frame.</summary>
     public void Poll(InputSnapshot snapshot, double unscaledTime)
     {
         _inner.Poll(snapshot, unscaledTime);
@@ -55,5 +58,6 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
             _writer.Flush();
     }
 
+    /// <summary>Writes the frames not yet flushed and closes the file.</summary>
     public void Dispose() => _writer.Dispose();
 }

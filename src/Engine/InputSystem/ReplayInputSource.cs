@@ -10,11 +10,13 @@ public sealed class ReplayInputSource(InputRecording recording) : IInputSource
 {
     private int _next;
 
+    /// <summary>Every recorded frame has been played.</summary>
     public bool Finished => _next >= recording.Frames.Count;
 
     /// <summary>The real length of the frame the next poll plays.</summary>
     public double NextFrameSeconds => Finished ? 0 : recording.Frames[_next].RealDeltaSeconds;
 
+    /// <summary>Puts the next recorded frame into <paramref name="snapshot"/>; nothing once finished.</summary>
     public void Poll(InputSnapshot snapshot, double unscaledTime)
     {
         if (Finished)
