@@ -259,3 +259,24 @@ public class GumSceneComponentTests
         Assert.Equal(1.5157f, player.GetComponent<CustomThirdPersonController>()!.jumpMultiply, 3);
     }
 }
+
+public class GumTrampolineTests
+{
+    [Fact]
+    public void The_trampoline_throws_the_gum_character_up_past_the_first_cloud()
+    {
+        Resources.Root = ShellRun.GameResources;
+        using var world = new GumWorld(new GumScene());
+        world.Load(GumScene.SceneName);
+        var player = GameObject.FindWithTag("Player")!;
+        Assert.IsAssignableFrom<Game.Climb.Movement.IBounceable>(player.GetComponent<CustomThirdPersonController>());
+        player.Transform.Position = GumWorldFactory.Trampoline + new System.Numerics.Vector3(0f, 3f, 0f);
+        var highest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            world.Host.RunFrames(1);
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Assert.True(highest > GumWorldFactory.Clouds[0].Y + 0.5f, $"rose only to {highest}");
+    }
+}
