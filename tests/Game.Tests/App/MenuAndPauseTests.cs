@@ -7,6 +7,7 @@ using Game.App.Infrastructure;
 using Game.App.Services.UI.Windows;
 using Game.Climb.Climbing;
 using Game.Climb.Rewards;
+using Game.QA;
 using Game.Sdk.Analytics;
 using Game.Tests.Climb;
 
@@ -74,6 +75,28 @@ public sealed class MenuAndPauseTests
         play.Host.RunSeconds(0.3);
         Assert.False(MenuOpen);
         Assert.Equal((1f, false), (Time.TimeScale, AudioListener.Pause));
+    }
+
+    [Fact]
+    public void An_ad_that_paused_before_the_focus_went_and_closed_while_it_was_away_leaves_play_running_on_return()
+    {
+        using var play = OnTheWall();
+        // An ad on screen: its own pause.
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+        Application.SetPaused(true);
+        play.Host.RunFrames(2);
+
+        GameplayPauseDebug.Resume("ad closed"); // the ad closes while the window is away
+        play.Host.RunFrames(2);
+        Assert.Equal((0f, true), (Time.TimeScale, AudioListener.Pause)); // still away: still still
+
+        Application.SetPaused(false);
+        play.Host.RunFrames(2);
+        Assert.Equal((1f, false), (Time.TimeScale, AudioListener.Pause));
+        var coins = ClimbRewardTracker.Instance!.SessionCoins;
+        play.Host.RunSeconds(1);
+        Assert.True(ClimbRewardTracker.Instance.SessionCoins > coins);
     }
 
     [Theory]

@@ -60,6 +60,25 @@ public sealed class GameplayPause : Component
         GameplayPauseDebug.LogState("Resume(" + source + ")");
     }
 
+    // Something that resumes play during a hold (an ad closing calls the resume of the pause diagnostics) sets what
+    // the release puts back, and play stays still until then.
+    protected override void Update()
+    {
+        if (!IsHeld)
+            return;
+        if (Time.TimeScale != 0f)
+        {
+            _timeScaleBefore = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
+
+        if (!AudioListener.Pause)
+        {
+            _audioPausedBefore = false;
+            AudioListener.Pause = true;
+        }
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
