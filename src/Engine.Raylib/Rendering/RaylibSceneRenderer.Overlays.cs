@@ -53,8 +53,8 @@ public sealed partial class RaylibSceneRenderer
 
     /// <summary>
     /// Labels on the scene. Each label's text box is measured once per text, size and font and kept until one of them
-    /// changes. A label pinned to a world point that would stick out of the window is pulled back inside it, so a
-    /// notice over an object low on the screen is read whole.
+    /// changes. A label pinned to a world point that would stick out of the window by less than its own size is pulled
+    /// back inside it, so a notice over an object low on the screen is read whole; one further out is not drawn.
     /// </summary>
     private void DrawLabels(in CameraView view)
     {
@@ -80,7 +80,15 @@ public sealed partial class RaylibSceneRenderer
             var size = Measure(label);
             var topLeft = anchor - size * label.Pivot;
             if (world)
-                topLeft = Vector2.Clamp(topLeft, new Vector2(LabelMargin), Vector2.Max(new Vector2(LabelMargin), new Vector2(width, height) - size - new Vector2(LabelMargin)));
+            {
+                // Only a label just over the edge is pulled in; one far outside belongs to something out of view.
+                var screen = new Vector2(width, height);
+                var outside = Vector2.Max(-topLeft, topLeft + size - screen);
+                if (outside.X <= size.X && outside.Y <= size.Y)
+                    topLeft = Vector2.Clamp(topLeft, new Vector2(LabelMargin), Vector2.Max(new Vector2(LabelMargin), screen - size - new Vector2(LabelMargin)));
+                else
+                    continue;
+            }
             topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
             FontLibrary.DrawTextAt(label.Text, topLeft, label.FontSize, label.Color, label.OutlineColor, label.Font);
             _drawnLabels.Add(new DrawnLabel(label, new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y)));
