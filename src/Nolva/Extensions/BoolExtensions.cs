@@ -3,6 +3,7 @@ namespace Nolva.Extensions;
 /// <summary>Booleans to and from the integer form 1/0.</summary>
 public static class BoolExtensions
 {
+    /// <summary>The value, or <paramref name="defaultValue"/> when there is none.</summary>
     public static bool ToBoolOrDefault(this bool? value, bool defaultValue) => value ?? defaultValue;
 
     /// <summary>True only for exactly 1.</summary>

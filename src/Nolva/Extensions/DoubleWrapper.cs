@@ -3,10 +3,13 @@ namespace Nolva.Extensions;
 /// <summary>A double holder with a saturating add.</summary>
 public sealed class DoubleWrapper(double value)
 {
+    /// <summary>The value held.</summary>
     public double Value { get; private set; } = value;
 
+    /// <summary>Replaces the value.</summary>
     public void Set(double value) => Value = value;
 
+    /// <summary>Adds to the value.</summary>
     public void Add(double value) => Value += value;
 
     /// <summary>Adds without ever passing <paramref name="max"/>; a value already above it is not raised to it.</summary>
@@ -24,8 +27,10 @@ public sealed class DoubleWrapper(double value)
         return max < sum ? max : sum;
     }
 
+    /// <summary>Subtracts from the value.</summary>
     public void Sub(double value) => Value -= value;
 
+    /// <summary>Subtracts when the value covers it; false (and nothing taken) when it does not.</summary>
     public bool SubWrapper(double value)
     {
         // Written so that a NaN on either side refuses: every comparison with NaN is false.

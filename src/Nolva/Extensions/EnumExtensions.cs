@@ -48,6 +48,7 @@ public static class EnumExtensions
     public static void ToEnumUnknown<T>(this T enumValue) where T : struct, Enum =>
         FrameworkLog.Error($"Unknown type '{enumValue}' in enum '{typeof(T).Name}'");
 
+    /// <summary>Writes the error for an enum value that no case handles.</summary>
     public static void ToEnumTypeUnknown<T>(this T enumValue) where T : struct, Enum =>
         FrameworkLog.Error($"Unknown type '{enumValue}'");
 }

@@ -3,10 +3,13 @@ namespace Nolva.Extensions;
 /// <summary>A float holder with a saturating add.</summary>
 public sealed class FloatWrapper(float value)
 {
+    /// <summary>The value held.</summary>
     public float Value { get; private set; } = value;
 
+    /// <summary>Replaces the value.</summary>
     public void Set(float value) => Value = value;
 
+    /// <summary>Adds to the value.</summary>
     public void Add(float value) => Value += value;
 
     /// <summary>Adds without ever passing <paramref name="max"/>; a value already above it is not raised to it.</summary>
@@ -24,8 +27,10 @@ public sealed class FloatWrapper(float value)
         return max < sum ? max : sum;
     }
 
+    /// <summary>Subtracts from the value.</summary>
     public void Sub(float value) => Value -= value;
 
+    /// <summary>Subtracts when the value covers it; false (and nothing taken) when it does not.</summary>
     public bool SubWrapper(float value)
     {
         // Written so that a NaN on either side refuses: every comparison with NaN is false.

@@ -3,10 +3,13 @@ namespace Nolva.Extensions;
 /// <summary>A 32-bit integer holder with a saturating add.</summary>
 public sealed class IntWrapper(int value)
 {
+    /// <summary>The value held.</summary>
     public int Value { get; private set; } = value;
 
+    /// <summary>Replaces the value.</summary>
     public void Set(int value) => Value = value;
 
+    /// <summary>Adds to the value (wrapping on overflow).</summary>
     public void Add(int value) => Value = unchecked(Value + value);
 
     /// <summary>Adds without ever passing <paramref name="max"/>; a value already above it is not raised to it.</summary>
@@ -26,6 +29,7 @@ public sealed class IntWrapper(int value)
         return max < sum ? max : (int)sum;
     }
 
+    /// <summary>Subtracts from the value (wrapping on overflow).</summary>
     public void Sub(int value) => Value = unchecked(Value - value);
 
     /// <summary>Subtracts only when enough is held; returns whether it did.</summary>

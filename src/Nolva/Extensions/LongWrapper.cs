@@ -3,10 +3,13 @@ namespace Nolva.Extensions;
 /// <summary>A 64-bit integer holder with a saturating add.</summary>
 public sealed class LongWrapper(long value)
 {
+    /// <summary>The value held.</summary>
     public long Value { get; private set; } = value;
 
+    /// <summary>Replaces the value.</summary>
     public void Set(long value) => Value = value;
 
+    /// <summary>Adds to the value (wrapping on overflow).</summary>
     public void Add(long value) => Value = unchecked(Value + value);
 
     /// <summary>Adds without ever passing <paramref name="max"/>; a value already above it is not raised to it.</summary>
@@ -25,8 +28,10 @@ public sealed class LongWrapper(long value)
         return max < sum ? max : sum;
     }
 
+    /// <summary>Subtracts from the value (wrapping on overflow).</summary>
     public void Sub(long value) => Value = unchecked(Value - value);
 
+    /// <summary>Subtracts when the value covers it; false (and nothing taken) when it does not.</summary>
     public bool SubWrapper(long value)
     {
         if (Value < value)

@@ -1,5 +1,6 @@
 namespace Nolva.Extensions;
 
+/// <summary>Text helpers.</summary>
 public static class StringExtensions
 {
     /// <summary>The value's text, or <paramref name="defaultValue"/> when the value is null.</summary>

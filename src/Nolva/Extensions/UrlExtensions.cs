@@ -8,6 +8,7 @@ public static class UrlExtensions
     /// <summary>Asks the platform to open the address (only http, https and mailto are opened); returns whether it did.</summary>
     public static bool OpenURL(string url) => Application.OpenUrl(url);
 
+    /// <summary>Opens the mail client with a new message; false when no address could be opened.</summary>
     public static bool OpenEmailClient(string recipient, string subject, string body) =>
         OpenURL(BuildEmailUrl(recipient, subject, body));
 

@@ -3,6 +3,9 @@ namespace Nolva.Extensions;
 /// <summary>Serializable stand-in for an engine vector or rotation in saved data.</summary>
 public struct Vector2Data
 {
+    /// <summary>X component.</summary>
     public float X;
+
+    /// <summary>Y component.</summary>
     public float Y;
 }

@@ -19,6 +19,7 @@ public sealed class BootstrapWrapper : SingleInstance<BootstrapWrapper>
 
     private NolvaSettings? _settings;
 
+    /// <inheritdoc/>
     protected override void OnAwakeAsInstance()
     {
         GameObject.DontDestroyOnLoad(GameObject);

@@ -56,26 +56,34 @@ public abstract partial class ProjectBehaviourBase
     // Services whose class is not part of the framework build yet, or that need a platform SDK only the game can
     // supply (analytics clients, the Firebase app, the vendor's online services), write the realization error, like
     // the generic ones: a subclass puts its class in place here.
+    /// <summary>Registers the analytics service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterAnalyticsService() => RealizationMissing("Analytics");
 
+    /// <summary>Registers the framework's asset provider service; override to register another.</summary>
     protected virtual void RegisterAssetProviderService() =>
         RegisterService<IAssetProviderService>(new AssetProviderService());
 
+    /// <summary>Registers the framework's audio service; override to register another.</summary>
     protected virtual void RegisterAudioService() => RegisterService<IAudioService>(new AudioService());
 
+    /// <summary>Registers the framework's routine runner service; override to register another.</summary>
     protected virtual void RegisterRoutineRunnerService() =>
         RegisterService<IRoutineRunnerService>(new RoutineRunnerService(this));
 
+    /// <summary>Registers the framework's country checker service; override to register another.</summary>
     protected virtual void RegisterCountryCheckerService() =>
         RegisterService<ICountryCheckerService>(new CountryCheckerService());
 
+    /// <summary>Registers the framework's event bus service; override to register another.</summary>
     protected virtual void RegisterEventBusService() => RegisterService<IEventBusService>(new EventBusService());
 
     /// <summary>The framework's clock; a game with a localization service hands it the translation.</summary>
     protected virtual void RegisterDateTimeService() => RegisterService<IDateTimeService>(new DateTimeService());
 
+    /// <summary>Registers the framework's factory service; override to register another.</summary>
     protected virtual void RegisterFactoryService() => RegisterService<IFactoryService>(new FactoryService());
 
+    /// <summary>Registers the Firebase app service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterFirebaseAppService() => RealizationMissing("FirebaseApp");
 
     /// <summary>Generic over the game's config type: a subclass must register it.</summary>
@@ -85,36 +93,51 @@ public abstract partial class ProjectBehaviourBase
     protected virtual void RegisterInAppPurchasingService() =>
         RegisterService<IInAppPurchasingService>(new InAppPurchasingService());
 
+    /// <summary>Registers the localization service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterLocalizationService() => RealizationMissing("Localization");
 
+    /// <summary>Registers the mediation service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterMediationService() => RealizationMissing("Mediation");
 
+    /// <summary>Registers the framework's notification service; override to register another.</summary>
     protected virtual void RegisterNotificationService() => RegisterService<INotificationService>(new NotificationService());
 
+    /// <summary>Registers the framework's logger service; override to register another.</summary>
     protected virtual void RegisterLoggerService() => RegisterService<ILoggerService>(new LoggerService());
 
+    /// <summary>Registers the framework's numbers service; override to register another.</summary>
     protected virtual void RegisterNumbersService() => RegisterService<INumbersService>(new NumbersService());
 
+    /// <summary>Registers the framework's preferences service; override to register another.</summary>
     protected virtual void RegisterPreferencesService() => RegisterService<IPreferencesService>(new PreferencesService());
 
+    /// <summary>Registers the framework's quality service; override to register another.</summary>
     protected virtual void RegisterQualityService() => RegisterService<IQualityService>(new QualityService());
 
+    /// <summary>Registers the framework's random service; override to register another.</summary>
     protected virtual void RegisterRandomService() => RegisterService<IRandomService>(new RandomService());
 
     /// <summary>Generic over the game's progress record: a subclass must register <c>SaveLoadService&lt;T&gt;</c>.</summary>
     protected virtual void RegisterSaveLoadService() => RealizationMissing("SaveLoad");
 
+    /// <summary>Registers the scene loader service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterSceneLoaderService() => RealizationMissing("SceneLoader");
 
+    /// <summary>Registers the social service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterSocialService() => RealizationMissing("Social");
 
+    /// <summary>Registers the framework's state machine service; override to register another.</summary>
     protected virtual void RegisterStateMachineService() => RegisterService<IStateMachineService>(new StateMachineService());
 
+    /// <summary>Registers the framework's vibration service; override to register another.</summary>
     protected virtual void RegisterVibrationService() => RegisterService<IVibrationService>(new VibrationService());
 
+    /// <summary>Registers the gaming service; the framework has no realisation of its own, so a game that flags it overrides this (else one error line).</summary>
     protected virtual void RegisterGamingService() => RealizationMissing("Gaming");
 
+    /// <summary>Registers the framework's web build service; override to register another.</summary>
     protected virtual void RegisterWebGLService() => RegisterService<IWebGLService>(new WebGLService());
 
+    /// <summary>Registers the framework's yookassa service; override to register another.</summary>
     protected virtual void RegisterYookassaService() => RegisterService<IYookassaService>(new YookassaService());
 }

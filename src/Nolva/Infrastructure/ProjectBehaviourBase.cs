@@ -12,12 +12,16 @@ namespace Nolva.Infrastructure;
 /// </summary>
 public abstract partial class ProjectBehaviourBase : MonoNolva
 {
+    /// <summary>The life class of the services this host owns.</summary>
     public const ServiceType ServiceType = Services.ServiceType.Project;
 
     /// <summary>Resource path of the root settings.</summary>
     public string _sourceSettings = "NolvaSettings";
 
+    /// <summary>The root settings, loaded on creation.</summary>
     protected NolvaSettings _settings = new();
+
+    /// <summary>The container this host created.</summary>
     protected Service _container = null!;
     private bool _isPause;
     private bool _tornDown;
@@ -25,6 +29,7 @@ public abstract partial class ProjectBehaviourBase : MonoNolva
     /// <summary>The set-up task; completes after <see cref="PostAwake"/> (faulted when a service threw).</summary>
     internal Task? Startup { get; private set; }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
@@ -34,14 +39,19 @@ public abstract partial class ProjectBehaviourBase : MonoNolva
     }
 
     // The set-up starts once the host is enabled, so services may start routines on it from their Init.
+    /// <inheritdoc/>
     protected override void OnEnable() => Startup ??= StartAsync();
 
+    /// <inheritdoc/>
     protected override void Update() => _container.UpdateFromBehaviour();
 
+    /// <inheritdoc/>
     protected override void FixedUpdate() => _container.FixedUpdateFromBehaviour();
 
+    /// <inheritdoc/>
     protected override void LateUpdate() => _container.LateUpdateFromBehaviour();
 
+    /// <inheritdoc/>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused == _isPause)
@@ -52,6 +62,7 @@ public abstract partial class ProjectBehaviourBase : MonoNolva
 
     // The engine destroys every object at application end after all quit hooks ran, so tearing down here
     // leaves services reachable from other components' OnApplicationQuit.
+    /// <inheritdoc/>
     protected override void OnDestroy() => TearDown();
 
     /// <summary>Registers <paramref name="service"/> under <typeparamref name="T"/> as a project service.</summary>

@@ -10,16 +10,21 @@ namespace Nolva.Infrastructure;
 /// </summary>
 public abstract class SceneBehaviourBase : MonoNolva
 {
+    /// <summary>The life class of the services this host owns.</summary>
     public const ServiceType ServiceType = Services.ServiceType.Scene;
 
     /// <summary>Resource path of the root settings.</summary>
     public string _sourceSettings = "NolvaSettings";
 
+    /// <summary>The root settings, loaded on creation.</summary>
     protected NolvaSettings _settings = new();
+
+    /// <summary>The live container, taken on creation.</summary>
     protected Service? _container;
 
     internal Task? Startup { get; private set; }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         _settings = ResourcesExtensions.LoadResources<NolvaSettings>(_sourceSettings) ?? new NolvaSettings();
@@ -33,12 +38,14 @@ public abstract class SceneBehaviourBase : MonoNolva
         RegisterGameServices();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (_container != null)
             Startup ??= StartAsync(_container);
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (_container == null)
@@ -50,10 +57,12 @@ public abstract class SceneBehaviourBase : MonoNolva
     /// <summary>Registers <paramref name="service"/> under <typeparamref name="T"/> as a scene service.</summary>
     public void RegisterService<T>(T service) where T : class => _container?.RegisterSingle(service, ServiceType);
 
+    /// <summary>Registers the scene's own services; nothing by default.</summary>
     protected virtual void RegisterGameServices()
     {
     }
 
+    /// <summary>Runs after the scene's set-up pass; nothing by default.</summary>
     protected virtual void PostAwake()
     {
     }

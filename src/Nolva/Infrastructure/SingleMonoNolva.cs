@@ -13,6 +13,7 @@ public abstract class SingleMonoNolva<T> : MonoNolva where T : SingleMonoNolva<T
     /// <summary>The live instance of the current world, or null.</summary>
     public static T? Instance => SingleInstanceSlot<T>.Instance;
 
+    /// <inheritdoc/>
     protected sealed override void Awake()
     {
         if (SingleInstanceSlot<T>.ClaimOrDestroyObject((T)this))
@@ -25,6 +26,7 @@ public abstract class SingleMonoNolva<T> : MonoNolva where T : SingleMonoNolva<T
     /// <summary>OnDestroy of the instance; a destroyed duplicate does not get it.</summary>
     protected virtual void OnDestroyAsInstance() { }
 
+    /// <inheritdoc/>
     protected sealed override void OnDestroy()
     {
         if (SingleInstanceSlot<T>.Release((T)this))

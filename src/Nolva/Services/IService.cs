@@ -16,10 +16,12 @@ public interface IService
     /// <summary>Start the service's work; the next service initializes only after this task completes.</summary>
     Task InitAsync();
 
+    /// <summary>Marks the service ready; from then on it is ticked.</summary>
     void SetReady();
 
     /// <summary>Application paused (true) or resumed (false); reaches services that are not ready yet too.</summary>
     void Pause(bool isPause);
 
+    /// <summary>Frees what the service holds; the tear-down pass calls it.</summary>
     void Destroy();
 }

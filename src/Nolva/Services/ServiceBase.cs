@@ -8,28 +8,35 @@ namespace Nolva.Services;
 /// </summary>
 public abstract class ServiceBase : NetNolva, IService
 {
+    /// <inheritdoc/>
     public virtual bool IsReady { get; private set; }
 
+    /// <inheritdoc/>
     public virtual void Inject()
     {
     }
 
+    /// <summary>Synchronous start-up work; InitAsync calls it by default.</summary>
     public virtual void Init()
     {
     }
 
+    /// <inheritdoc/>
     public virtual Task InitAsync()
     {
         Init();
         return Task.CompletedTask;
     }
 
+    /// <inheritdoc/>
     public virtual void SetReady() => IsReady = true;
 
+    /// <inheritdoc/>
     public virtual void Pause(bool isPause)
     {
     }
 
+    /// <inheritdoc/>
     public virtual void Destroy()
     {
     }

@@ -4,6 +4,7 @@ namespace Nolva.Services;
 public abstract class ServiceSettingsBase : INolvaSettings, IServicePrefsKey
 {
     // A field, not a property: the engine's JSON reader fills public fields only.
+    /// <inheritdoc/>
     public string PrefsKey = string.Empty;
 
     string IServicePrefsKey.PrefsKey => PrefsKey;

@@ -11,12 +11,15 @@ public static class DateTimeExtensions
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly DateTimeSettings DefaultKeys = new();
 
+    /// <summary>The Unix time, seconds, of this moment plus <paramref name="days"/> days (saturating).</summary>
     public static long AddDaysToUnixTime(this DateTimeOffset dateTime, long days) =>
         AddSecondsToUnixTime(dateTime, SaturatingMultiply(days, 86400));
 
+    /// <summary>The Unix time, seconds, of this moment plus <paramref name="hours"/> hours (saturating).</summary>
     public static long AddHoursToUnixTime(this DateTimeOffset dateTime, long hours) =>
         AddSecondsToUnixTime(dateTime, SaturatingMultiply(hours, 3600));
 
+    /// <summary>The Unix time, seconds, of this moment plus <paramref name="minutes"/> minutes (saturating).</summary>
     public static long AddMinutesToUnixTime(this DateTimeOffset dateTime, long minutes) =>
         AddSecondsToUnixTime(dateTime, SaturatingMultiply(minutes, 60));
 
@@ -60,10 +63,13 @@ public static class DateTimeExtensions
         return text.ToString();
     }
 
+    /// <summary>The hours as two digits.</summary>
     public static string GetHourFormat(this DateTimeOffset dateTime) => string.Format(Invariant, "{0:HH}", dateTime);
 
+    /// <summary>The minutes as two digits.</summary>
     public static string GetMinutesFormat(this DateTimeOffset dateTime) => string.Format(Invariant, "{0:mm}", dateTime);
 
+    /// <summary>The seconds as two digits.</summary>
     public static string GetSecondsFormat(this DateTimeOffset dateTime) => string.Format(Invariant, "{0:ss}", dateTime);
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed class FixedTimer
     /// <summary>The due time in game seconds.</summary>
     public float DueTime => _timer;
 
+    /// <summary>Advances the timer on game time and hands each due step to <paramref name="action"/>.</summary>
     public void Update(Action<Action<float>>? action) => Update(Time.GameTime, action);
 
     internal void Update(float now, Action<Action<float>>? action)

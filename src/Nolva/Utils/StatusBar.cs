@@ -11,6 +11,7 @@ public sealed class StatusBar : Component
     /// <summary>Whether the platform has a status bar to colour.</summary>
     public static bool IsSupported => Application.Platform == "Android";
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (!IsSupported)

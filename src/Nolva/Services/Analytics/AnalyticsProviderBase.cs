@@ -13,6 +13,7 @@ public abstract class AnalyticsProviderBase : NetNolva, IAnalyticsProvider
     private readonly IEventProviders _events;
     private readonly AnalyticsProviderSettings _settings;
 
+    /// <summary>A provider listening to <paramref name="events"/> with its <paramref name="settings"/>.</summary>
     protected AnalyticsProviderBase(IEventProviders events, AnalyticsProviderSettings settings, bool isDebug)
     {
         _events = events;
@@ -30,12 +31,15 @@ public abstract class AnalyticsProviderBase : NetNolva, IAnalyticsProvider
             events.OnSendPurchaseRevenue += HandleSendPurchaseRevenue;
     }
 
+    /// <summary>Writes the provider's debug lines.</summary>
     protected bool IsDebug { get; }
 
+    /// <inheritdoc/>
     public virtual void Pause(bool isPause)
     {
     }
 
+    /// <inheritdoc/>
     public virtual void Destroy()
     {
         if (_settings.CustomEvents)
@@ -50,18 +54,22 @@ public abstract class AnalyticsProviderBase : NetNolva, IAnalyticsProvider
             _events.OnSendPurchaseRevenue -= HandleSendPurchaseRevenue;
     }
 
+    /// <summary>Sends a named event; nothing by default.</summary>
     protected virtual void HandleSendEvent(string name)
     {
     }
 
+    /// <summary>Sends a named event with JSON data; nothing by default.</summary>
     protected virtual void HandleSendEventJson(string name, string json)
     {
     }
 
+    /// <summary>Sends advertising revenue; nothing by default.</summary>
     protected virtual void HandleSendAdRevenue(AdRevenueData data)
     {
     }
 
+    /// <summary>Sends purchase revenue; nothing by default.</summary>
     protected virtual void HandleSendPurchaseRevenue(PurchaseRevenueData data)
     {
     }

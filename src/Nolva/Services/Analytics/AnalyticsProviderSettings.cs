@@ -9,7 +9,9 @@ public abstract class AnalyticsProviderSettings
     /// <summary>Receive named events, with and without JSON.</summary>
     public bool CustomEvents;
 
+    /// <summary>Sends purchase revenue.</summary>
     public bool PurchaseRevenue;
 
+    /// <summary>Sends advertising revenue.</summary>
     public bool AdRevenue;
 }

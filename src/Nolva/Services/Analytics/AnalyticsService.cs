@@ -33,29 +33,36 @@ public sealed class AnalyticsService : ServiceBase, IAnalyticsService, IEventPro
         _clients = clients;
     }
 
+    /// <summary>The analytics service over its settings and the SDK clients it creates providers with.</summary>
     public AnalyticsService(AnalyticsSettings settings, IAnalyticsClients clients)
     {
         _settings = settings;
         _clients = clients;
     }
 
+    /// <inheritdoc/>
     public event Action<string>? OnSendEvent;
 
+    /// <inheritdoc/>
     public event Action<string, string>? OnSendEventJson;
 
+    /// <inheritdoc/>
     public event Action<AdRevenueData>? OnSendAdRevenue;
 
+    /// <inheritdoc/>
     public event Action<PurchaseRevenueData>? OnSendPurchaseRevenue;
 
     /// <summary>Created providers, AppMetrica first, then Firebase, then Tenjin.</summary>
     internal IReadOnlyList<IAnalyticsProvider> Providers => _providers;
 
+    /// <inheritdoc/>
     public override void Inject()
     {
         _eventBus = GetService<IEventBusService>();
         _preferences = GetService<IPreferencesService>();
     }
 
+    /// <inheritdoc/>
     public override void Init()
     {
         if (_settings.AppMetricaSettings.Register)
@@ -75,12 +82,14 @@ public sealed class AnalyticsService : ServiceBase, IAnalyticsService, IEventPro
         _subscribed = true;
     }
 
+    /// <inheritdoc/>
     public override void Pause(bool isPause)
     {
         foreach (var provider in _providers)
             provider.Pause(isPause);
     }
 
+    /// <inheritdoc/>
     public override void Destroy()
     {
         if (_subscribed && _eventBus != null)
@@ -98,6 +107,7 @@ public sealed class AnalyticsService : ServiceBase, IAnalyticsService, IEventPro
         _providers.Clear();
     }
 
+    /// <inheritdoc/>
     public void SendFirstEvent(string name, string prefsKey)
     {
         var key = GetMarkerKey(name, prefsKey);
@@ -107,6 +117,7 @@ public sealed class AnalyticsService : ServiceBase, IAnalyticsService, IEventPro
             MarkSent(key);
     }
 
+    /// <inheritdoc/>
     public void SendFirstEvent<T>(T data, string prefsKey, string name)
     {
         name = ResolveName<T>(name);
@@ -117,8 +128,10 @@ public sealed class AnalyticsService : ServiceBase, IAnalyticsService, IEventPro
             MarkSent(key);
     }
 
+    /// <inheritdoc/>
     public void SendEvent(string name) => TrySendEvent(name);
 
+    /// <inheritdoc/>
     public void SendEvent<T>(T data, string name) => TrySendEvent(ResolveName<T>(name), ToJson(data));
 
     /// <summary>Sends an event whose parameters are already JSON text; false (with the error line) when refused.</summary>

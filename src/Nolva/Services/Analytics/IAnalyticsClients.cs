@@ -9,7 +9,9 @@ namespace Nolva.Services.Analytics;
 /// </summary>
 public interface IAnalyticsClients
 {
+    /// <summary>A new AppMetrica client.</summary>
     IAppMetricaClient CreateAppMetrica();
 
+    /// <summary>A new Firebase Analytics client.</summary>
     IFirebaseAnalyticsClient CreateFirebaseAnalytics();
 }

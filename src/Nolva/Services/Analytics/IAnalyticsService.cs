@@ -15,6 +15,7 @@ public interface IAnalyticsService : INolvaService
     /// <summary>As <see cref="SendFirstEvent(string,string)"/>, with <paramref name="data"/>'s public fields as JSON parameters; empty <paramref name="name"/> uses the type's name.</summary>
     void SendFirstEvent<T>(T data, string prefsKey, string name);
 
+    /// <summary>Sends a named event without data.</summary>
     void SendEvent(string name);
 
     /// <summary>Named event with <paramref name="data"/>'s public fields as JSON parameters; empty <paramref name="name"/> uses the type's name. A record without fields ("{}") is refused.</summary>

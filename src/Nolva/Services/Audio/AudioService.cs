@@ -15,6 +15,7 @@ public sealed class AudioService : ServiceBase, IAudioService
     private readonly Func<AudioMixer> _mixer;
     private IPreferencesService? _preferences;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public AudioService()
     {
         _settings = ResourcesExtensions.LoadResources<AudioSettings>(_sourceSettings) ?? new AudioSettings();
@@ -27,10 +28,13 @@ public sealed class AudioService : ServiceBase, IAudioService
         _mixer = mixer;
     }
 
+    /// <inheritdoc/>
     public string PrefsKey => _settings.PrefsKey;
 
+    /// <inheritdoc/>
     public override void Inject() => _preferences = GetService<IPreferencesService>();
 
+    /// <inheritdoc/>
     public override void Init()
     {
         var mixer = _mixer();
@@ -42,6 +46,7 @@ public sealed class AudioService : ServiceBase, IAudioService
         }
     }
 
+    /// <inheritdoc/>
     public void ChangeAudio(int type, float value)
     {
         var data = Array.Find(_settings.MixerData, d => (int)d.Type == type);
@@ -59,6 +64,7 @@ public sealed class AudioService : ServiceBase, IAudioService
         Debug($"Change audio '{data.Type}', value '{volume}'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public float GetSliderValue(AudioMixerType type)
     {
         if (!_mixer().GetFloat(type.ToString(), out var volume) || volume <= _settings.Mute)

@@ -18,6 +18,7 @@ public sealed class CountryCheckerService : ServiceBase, ICountryCheckerService
     private readonly CountryCheckerSettings _settings;
     private string? _country;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public CountryCheckerService()
     {
         _settings = ResourcesExtensions.LoadResources<CountryCheckerSettings>(_sourceSettings) ?? new CountryCheckerSettings();
@@ -29,11 +30,14 @@ public sealed class CountryCheckerService : ServiceBase, ICountryCheckerService
     /// <summary>The country code the lookup answered, or null.</summary>
     public string? Country => _country;
 
+    /// <inheritdoc/>
     public bool IsTargetMatch() => IsListMatch(_settings.Target);
 
+    /// <inheritdoc/>
     public bool IsListMatch(string[]? targetList) =>
         _country != null && targetList != null && targetList.Contains(_country, StringComparer.OrdinalIgnoreCase);
 
+    /// <inheritdoc/>
     public override async Task InitAsync()
     {
         var cancel = new CancellationTokenSource();

@@ -3,6 +3,7 @@ namespace Nolva.Services.CountryChecker;
 /// <summary>Settings of the country check ("Nolva/CountryCheckerSettings").</summary>
 public sealed class CountryCheckerSettings : INolvaSettings
 {
+    /// <summary>Writes this service's debug lines.</summary>
     public bool Debug;
 
     /// <summary>The country-lookup JSON endpoint (configuration).</summary>

@@ -13,6 +13,7 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
     private readonly Func<DateTimeOffset> _clock;
     private readonly Func<string, string?>? _translate;
 
+    /// <summary>The service; <paramref name="translate"/> turns a key into the shown text (null leaves keys as they are).</summary>
     public DateTimeService(Func<string, string?>? translate = null)
     {
         _settings = ResourcesExtensions.LoadResources<DateTimeSettings>(_sourceSettings) ?? new DateTimeSettings();
@@ -27,6 +28,7 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
         _translate = translate;
     }
 
+    /// <inheritdoc/>
     public DateTimeOffset GetNow()
     {
         var now = _clock();
@@ -34,6 +36,7 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
         return now;
     }
 
+    /// <inheritdoc/>
     public long GetNowUnixTime()
     {
         var now = _clock().ToUnixTimeSeconds();
@@ -41,6 +44,7 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
         return now;
     }
 
+    /// <inheritdoc/>
     public long GetTimeLeft(long nextTime)
     {
         var now = _clock().ToUnixTimeSeconds();
@@ -48,6 +52,7 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
         return nextTime <= now ? 0 : nextTime - now;
     }
 
+    /// <inheritdoc/>
     public string? GetFormatLocalization(FormatTime formatTime, FormatLocalization formatLocalization)
     {
         var table = formatLocalization == FormatLocalization.Average ? _settings.Average : _settings.Short;
@@ -60,5 +65,6 @@ public sealed class DateTimeService : ServiceBase, IDateTimeService
         return null;
     }
 
+    /// <inheritdoc/>
     public string Translate(string key) => _translate?.Invoke(key) ?? key;
 }

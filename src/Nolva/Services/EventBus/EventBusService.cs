@@ -13,6 +13,7 @@ public sealed class EventBusService : ServiceBase, IEventBusService
     private readonly EventBusSettings _settings;
     private readonly Dictionary<string, Delegate[]> _signalCallbacks = new(StringComparer.Ordinal);
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public EventBusService()
     {
         _settings = ResourcesExtensions.LoadResources<EventBusSettings>(_sourceSettings) ?? new EventBusSettings();
@@ -23,6 +24,7 @@ public sealed class EventBusService : ServiceBase, IEventBusService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public void Subscribe<T>(Action<T> callback)
     {
         var name = typeof(T).Name;
@@ -38,6 +40,7 @@ public sealed class EventBusService : ServiceBase, IEventBusService
         }
     }
 
+    /// <inheritdoc/>
     public void Unsubscribe<T>(Action<T> callback)
     {
         var name = typeof(T).Name;
@@ -53,6 +56,7 @@ public sealed class EventBusService : ServiceBase, IEventBusService
         Debug("Remove callback '" + callback.Method.Name + "' from signal '" + name + "'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void Invoke<T>(T signal)
     {
         var name = typeof(T).Name;

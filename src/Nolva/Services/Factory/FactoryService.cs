@@ -11,6 +11,7 @@ public sealed class FactoryService : ServiceBase, IFactoryService
     private readonly string _sourceSettings = "Nolva/FactorySettings";
     private readonly FactorySettings _settings;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public FactoryService()
     {
         _settings = ResourcesExtensions.LoadResources<FactorySettings>(_sourceSettings) ?? new FactorySettings();
@@ -21,6 +22,7 @@ public sealed class FactoryService : ServiceBase, IFactoryService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public T CreateSceneObject<T>(params Type[] components) where T : Component, new()
     {
         Debug("Create scene object '" + typeof(T).Name + "'", _settings.Debug);
@@ -39,6 +41,7 @@ public sealed class FactoryService : ServiceBase, IFactoryService
         return sceneObject.AddComponent<T>();
     }
 
+    /// <inheritdoc/>
     public T? Instantiate<T>(string template) where T : Component
     {
         var copy = Copy<T>(template);
@@ -46,6 +49,7 @@ public sealed class FactoryService : ServiceBase, IFactoryService
         return copy;
     }
 
+    /// <inheritdoc/>
     public T? Instantiate<T>(string template, Transform? parent) where T : Component
     {
         var copy = Copy<T>(template);
@@ -60,6 +64,7 @@ public sealed class FactoryService : ServiceBase, IFactoryService
         return copy;
     }
 
+    /// <inheritdoc/>
     public T? Instantiate<T>(string template, Vector3 position, Quaternion rotation) where T : Component
     {
         var copy = Copy<T>(template);

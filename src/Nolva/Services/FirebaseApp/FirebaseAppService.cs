@@ -14,6 +14,7 @@ public sealed class FirebaseAppService : ServiceBase, IFirebaseAppService
     private readonly FirebaseAppSettings _settings;
     private readonly IFirebaseAppClient _client;
 
+    /// <summary>The service over the Firebase app client.</summary>
     public FirebaseAppService(IFirebaseAppClient client)
     {
         _client = client;
@@ -21,12 +22,14 @@ public sealed class FirebaseAppService : ServiceBase, IFirebaseAppService
         _client.LogLevel = SdkLevel(_settings.LogLevel);
     }
 
+    /// <inheritdoc/>
     public FirebaseAppInstance? Instance { get; private set; }
 
     // By name, so the two enumerations may order their members differently; Verbose when no name matches.
     private static FirebaseSdkLogLevel SdkLevel(FirebaseLogLevel level) =>
         Enum.GetName(level) is { } name && Enum.TryParse<FirebaseSdkLogLevel>(name, out var sdk) ? sdk : FirebaseSdkLogLevel.Verbose;
 
+    /// <inheritdoc/>
     public override async Task InitAsync()
     {
         var status = await CheckDependenciesAsync();

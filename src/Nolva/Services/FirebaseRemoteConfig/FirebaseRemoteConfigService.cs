@@ -14,6 +14,7 @@ public sealed class FirebaseRemoteConfigService<T> : ServiceBase, IFirebaseRemot
     private readonly FirebaseRemoteConfigSettings _settings;
     private readonly T _defaultConfig;
 
+    /// <summary>The service, answering <paramref name="defaultConfig"/> until a fetch brings another.</summary>
     public FirebaseRemoteConfigService(T defaultConfig)
     {
         _defaultConfig = defaultConfig;
@@ -22,5 +23,6 @@ public sealed class FirebaseRemoteConfigService<T> : ServiceBase, IFirebaseRemot
             Debug(PlatformSupport.NotSupported(nameof(FirebaseRemoteConfigService<T>)), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public T GetConfigData() => _defaultConfig;
 }

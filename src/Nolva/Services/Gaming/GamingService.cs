@@ -16,14 +16,17 @@ public sealed class GamingService : ServiceBase, IGamingService
     private readonly GamingSettings _settings;
     private readonly IGamingServicesClient _client;
 
+    /// <summary>The service over the gaming services client.</summary>
     public GamingService(IGamingServicesClient client)
     {
         _client = client;
         _settings = ResourcesExtensions.LoadResources<GamingSettings>(_sourceSettings) ?? new GamingSettings();
     }
 
+    /// <inheritdoc/>
     public bool IsInitialized { get; private set; }
 
+    /// <inheritdoc/>
     public override async Task InitAsync()
     {
         var environment = _settings.Environment.ToString();

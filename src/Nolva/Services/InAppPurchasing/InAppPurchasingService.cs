@@ -34,13 +34,16 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         Catalog = BuildCatalog(catalog);
     }
 
+    /// <summary>The service's settings.</summary>
     protected InAppPurchasingSettings Settings { get; }
 
     /// <summary>Catalog entries by store identifier.</summary>
     protected IReadOnlyDictionary<string, ProductStaticData> Catalog { get; }
 
+    /// <summary>The event bus purchases are published on.</summary>
     protected IEventBusService? EventBus { get; private set; }
 
+    /// <summary>The store's controller once the store started.</summary>
     protected IStoreController? Controller { get; private set; }
 
     /// <summary>The platform's restore, chosen when the store started; null where the platform has none.</summary>
@@ -52,10 +55,13 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
     /// <summary>The store answered and its products are there.</summary>
     public bool IsInitialized => Controller?.Products != null;
 
+    /// <summary>The store's name, empty before it started.</summary>
     protected string StoreName => _store?.Name ?? string.Empty;
 
+    /// <inheritdoc/>
     public override void Inject() => EventBus = GetService<IEventBusService>();
 
+    /// <inheritdoc/>
     public override void Init() => StartStore();
 
     /// <summary>Hands the catalog and the dialog mode to the store; its answer comes to the listener.</summary>
@@ -78,6 +84,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         _store.Initialize(this, configuration);
     }
 
+    /// <inheritdoc/>
     public virtual ProductData? GetProductData(Enum productId)
     {
         var name = productId.ToString();
@@ -104,6 +111,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         };
     }
 
+    /// <inheritdoc/>
     public virtual void InitiatePurchase(Enum productId, Action purchaseSuccessful, Action purchaseFailed)
     {
         if (!Catalog.ContainsKey(productId.ToString()))
@@ -128,8 +136,10 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         TakeFailureCallback()?.Invoke();
     }
 
+    /// <inheritdoc/>
     public virtual bool IsPurchased(Enum productId) => Controller?.GetProduct(productId.ToString())?.HasReceipt == true;
 
+    /// <inheritdoc/>
     public virtual void RestoreTransactions(Action restoreSuccessful, Action restoreFailed)
     {
         _restoreSuccessful = restoreSuccessful;
@@ -144,6 +154,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         PlatformRestore.RestoreTransactions(OnRestoreAnswered);
     }
 
+    /// <inheritdoc/>
     public virtual void OnInitialized(IStoreController controller, IStoreExtensions extensions)
     {
         Controller = controller;
@@ -160,6 +171,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         Debug("In-App Purchasing successfully initialized", Settings.Debug);
     }
 
+    /// <inheritdoc/>
     public virtual void OnInitializeFailed(InitializationFailureReason reason, string? message)
     {
         var line = string.Format(CultureInfo.InvariantCulture, "Purchasing failed to initialize. Reason: {0}. ", reason);
@@ -168,6 +180,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         Error(line, true);
     }
 
+    /// <inheritdoc/>
     public virtual PurchaseProcessingResult ProcessPurchase(StorePurchase purchase)
     {
         Debug(string.Format(CultureInfo.InvariantCulture, "Purchase complete - product '{0}'", purchase.Product.Id), Settings.Debug);
@@ -176,12 +189,14 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         return PurchaseProcessingResult.Complete;
     }
 
+    /// <inheritdoc/>
     public virtual void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason, string? message)
     {
         LogPurchaseFailure(product, reason, message);
         TakeFailureCallback()?.Invoke();
     }
 
+    /// <summary>Writes the failure of a purchase with its reason and the store's details.</summary>
     protected void LogPurchaseFailure(StoreProduct product, PurchaseFailureReason reason, string? message)
     {
         if (message == null)
@@ -220,6 +235,7 @@ public class InAppPurchasingService : ServiceBase, IInAppPurchasingService, ISto
         return callback;
     }
 
+    /// <summary>Writes that the operation is not supported on this platform.</summary>
     protected void NotSupported() =>
         Debug(string.Format(CultureInfo.InvariantCulture, "'{0}' is not supported in '{1}'", Application.Platform, nameof(InAppPurchasingService)), Settings.Debug);
 

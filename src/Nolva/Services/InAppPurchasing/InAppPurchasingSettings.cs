@@ -5,10 +5,13 @@ namespace Nolva.Services.InAppPurchasing;
 /// <summary>Settings of the purchasing service ("Nolva/InAppPurchasingSettings").</summary>
 public sealed class InAppPurchasingSettings : INolvaSettings
 {
+    /// <summary>Resource path of the settings asset.</summary>
     public const string ResourcePath = "Nolva/InAppPurchasingSettings";
 
+    /// <summary>Writes this service's debug lines.</summary>
     public bool Debug;
 
+    /// <summary>How the stand-in store behaves.</summary>
     [JsonConverter(typeof(JsonStringEnumConverter<FakeStoreType>))]
     public FakeStoreType FakeStoreType = FakeStoreType.StandardUser;
 

@@ -12,8 +12,15 @@ public sealed class PurchaseRevenueData
     /// <summary>ISO currency code.</summary>
     public string Currency = string.Empty;
 
+    /// <summary>The product's id.</summary>
     public string ProductID = string.Empty;
+
+    /// <summary>The store's transaction id.</summary>
     public string TransactionID = string.Empty;
+
+    /// <summary>The store's receipt.</summary>
     public string Receipt = string.Empty;
+
+    /// <summary>How many were bought.</summary>
     public int Quantity = 1;
 }

@@ -6,15 +6,21 @@ namespace Nolva.Services.Logger;
 /// </summary>
 public interface ILoggerService : INolvaService
 {
+    /// <summary>Writes an information line.</summary>
     void Info(object? msg);
 
+    /// <summary>Writes a verbose line.</summary>
     void Verbose(object? msg);
 
+    /// <summary>Writes a debug line.</summary>
     void Debug(object? msg);
 
+    /// <summary>Writes a warning.</summary>
     void Warning(object? msg);
 
+    /// <summary>Writes an error.</summary>
     void Error(object? msg);
 
+    /// <summary>Writes a critical error.</summary>
     void Critical(object? msg);
 }

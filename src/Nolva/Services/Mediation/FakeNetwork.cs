@@ -11,6 +11,7 @@ public sealed class FakeNetwork : NetNolva, IMediationNetwork
 {
     private readonly IEventBusService? _eventBus;
 
+    /// <summary>The stand-in network; it publishes its ad events on <paramref name="eventBus"/>.</summary>
     public FakeNetwork(IEventBusService? eventBus, bool debug)
     {
         _eventBus = eventBus;
@@ -18,20 +19,30 @@ public sealed class FakeNetwork : NetNolva, IMediationNetwork
             Debug("Fake Network successfully initialized", true);
     }
 
+    /// <inheritdoc/>
     public bool BannerAdIsReady => true;
+
+    /// <inheritdoc/>
     public bool InterstitialAdIsReady => true;
+
+    /// <inheritdoc/>
     public bool RewardedAdIsReady => true;
 
+    /// <inheritdoc/>
     public void Destroy()
     {
     }
 
+    /// <inheritdoc/>
     public void ShowBannerAd() => Info("Show fake banner Ad", true);
 
+    /// <inheritdoc/>
     public void HideBannerAd() => Info("Hide fake banner Ad", true);
 
+    /// <inheritdoc/>
     public void ShowInterstitialAd(string placement) => Info("Show fake interstitial Ad", true);
 
+    /// <inheritdoc/>
     public void ShowRewardedAd(string placement)
     {
         Info("Show fake rewarded Ad", true);

@@ -14,7 +14,10 @@ public sealed class InterstitialAdWarning : MonoNolva
     /// <summary>Prefab name the shipped settings give as the label template.</summary>
     public const string TemplateName = "InterstitialAdWarning";
 
+    /// <summary>The text that counts down.</summary>
     public Text? _text;
+
+    /// <summary>Translation key of the countdown text.</summary>
     public string _advertisingViaKey = "AdvertisingVia";
 
     /// <summary>Turns the key and the seconds into the shown text; the template sets the game's translation.</summary>
@@ -25,6 +28,7 @@ public sealed class InterstitialAdWarning : MonoNolva
     /// <summary>The service whose countdown this label follows (set once by <see cref="Bind"/>).</summary>
     public IMediationService? Mediation => _mediation;
 
+    /// <summary>Listens to the mediation service's countdown.</summary>
     public void Bind(IMediationService mediation)
     {
         if (_mediation != null)
@@ -33,6 +37,7 @@ public sealed class InterstitialAdWarning : MonoNolva
         _mediation.OnInterstitialAdTimerUpdate += OnTimerUpdate;
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (_mediation != null)

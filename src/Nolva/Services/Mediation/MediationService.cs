@@ -14,49 +14,99 @@ namespace Nolva.Services.Mediation;
 /// </summary>
 public class MediationService : ServiceBase, IMediationService, IFixedTickable
 {
+    /// <summary>Suffix of the banner count's preference key.</summary>
     public const string BannerCountSuffix = "_bannerAdCount";
+
+    /// <summary>Suffix of the interstitial count's preference key.</summary>
     public const string InterstitialCountSuffix = "_interstitialAdCount";
+
+    /// <summary>Suffix of the rewarded count's preference key.</summary>
     public const string RewardedCountSuffix = "_rewardedAdCount";
+
+    /// <summary>Suffix of the no-ads flag's preference key.</summary>
     public const string NoAdsSuffix = "_isNoAds";
 
     /// <summary>Real seconds a closed rewarded request still waits for a reward the network reports late.</summary>
     public const float LateRewardSeconds = 2f;
 
+    /// <summary>The service's settings.</summary>
     protected readonly MediationSettings _settings;
+
+    /// <summary>The event bus the network publishes on.</summary>
     protected IEventBusService? _eventBus;
+
+    /// <summary>Where counts and the no-ads flag are stored.</summary>
     protected IPreferencesService? _preferencesSaveService;
+
+    /// <summary>Builds the countdown warning.</summary>
     protected IFactoryService? _factory;
+
+    /// <summary>The network ads come from.</summary>
     protected IMediationNetwork? _mediationNetwork;
+
+    /// <summary>Banners shown so far.</summary>
     protected int _bannerAdCount;
+
+    /// <summary>Interstitials shown so far.</summary>
     protected int _interstitialAdCount;
+
+    /// <summary>Rewarded ads shown so far.</summary>
     protected int _rewardedAdCount;
+
+    /// <summary>Advertising is off (bought).</summary>
     protected bool _isNoAds;
+
+    /// <summary>The rewarded ad being shown was watched to the end.</summary>
     protected bool _isRewardedComplete;
+
+    /// <summary>Seconds since the countdown last ticked.</summary>
     protected float _deltaTimer;
+
+    /// <summary>Seconds left in the automatic interstitial countdown.</summary>
     protected int _interstitialInterval;
+
+    /// <summary>Runs when the interstitial shown closes.</summary>
     protected Action? _interstitialAdClosed;
+
+    /// <summary>The countdown warning, once built.</summary>
     protected InterstitialAdWarning? _interstitialAdWarning;
     private RewardedRequest? _rewardedRequest;
     private int _lastRewardedId;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public MediationService()
     {
         _settings = ResourcesExtensions.LoadResources<MediationSettings>(MediationSettings.ResourcePath) ?? new MediationSettings();
     }
 
+    /// <inheritdoc/>
     public event Action? OnBannerAdLoaded;
+
+    /// <summary>Raised when an interstitial loaded (true) or failed (false).</summary>
     public event Action<bool>? OnInterstitialAdLoaded;
+
+    /// <inheritdoc/>
     public event Action<bool>? OnRewardedAdLoaded;
+
+    /// <summary>Raised every second of the interstitial countdown with the seconds left.</summary>
     public event Action<int>? OnInterstitialAdTimerUpdate;
 
+    /// <summary>The service's settings.</summary>
     public MediationSettings Settings => _settings;
 
     /// <summary>Seconds left in the automatic interstitial countdown.</summary>
     public int InterstitialInterval => _interstitialInterval;
 
+    /// <summary>Banners shown so far.</summary>
     public int BannerAdCount => _bannerAdCount;
+
+    /// <summary>Interstitials shown so far.</summary>
     public int InterstitialAdCount => _interstitialAdCount;
+
+    /// <summary>Rewarded ads shown so far.</summary>
     public int RewardedAdCount => _rewardedAdCount;
+
+    /// <summary>True when advertising is off.</summary>
     public bool IsNoAds => _isNoAds;
 
     /// <summary>The rewarded request waiting for its outcome, if any.</summary>
@@ -65,10 +115,16 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
     /// <summary>The live countdown label, if one exists.</summary>
     public InterstitialAdWarning? InterstitialAdWarning => _interstitialAdWarning is { } w && w.IsAlive() ? w : null;
 
+    /// <inheritdoc/>
     public bool BannerAdIsReady => _mediationNetwork?.BannerAdIsReady ?? false;
+
+    /// <inheritdoc/>
     public bool InterstitialAdIsReady => _mediationNetwork?.InterstitialAdIsReady ?? false;
+
+    /// <inheritdoc/>
     public bool RewardedAdIsReady => _mediationNetwork?.RewardedAdIsReady ?? false;
 
+    /// <inheritdoc/>
     public override void Inject()
     {
         _eventBus = GetService<IEventBusService>();
@@ -76,6 +132,7 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         _factory = GetService<IFactoryService>();
     }
 
+    /// <inheritdoc/>
     public override void Init()
     {
         _mediationNetwork = _settings.MediationNetwork == MediationNetwork.CAS
@@ -86,32 +143,41 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         SubscribeBus();
     }
 
+    /// <inheritdoc/>
     public override void Destroy()
     {
         UnsubscribeBus();
         _mediationNetwork?.Destroy();
     }
 
+    /// <inheritdoc/>
     public virtual void FixedTick() => TickCountdown();
 
+    /// <inheritdoc/>
     public void EnableNoAds() => SetNoAds(true, "No Ads enabled");
 
+    /// <inheritdoc/>
     public void DisableNoAds() => SetNoAds(false, "No Ads disabled");
 
+    /// <inheritdoc/>
     public virtual void ShowBannerAd() => TryShowBanner("Banner Ad are not ready");
 
+    /// <inheritdoc/>
     public virtual void HideBannerAd()
     {
         _mediationNetwork?.HideBannerAd();
         Debug("Hide banner Ad", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public virtual void ShowInterstitialAd(Action? interstitialAdClosed, string placement) =>
         TryShowInterstitial(interstitialAdClosed, placement, "Interstitial Ad are not ready");
 
+    /// <inheritdoc/>
     public virtual void ShowRewardedAd(Action? rewardedAdCompleted, Action? rewardedAdClosed, string placement) =>
         TryShowRewarded(rewardedAdCompleted, rewardedAdClosed, placement, "Rewarded Ad are not ready");
 
+    /// <summary>Shows the banner when one is ready, else writes <paramref name="notReadyLine"/>.</summary>
     protected void TryShowBanner(string notReadyLine)
     {
         if (_isNoAds)
@@ -130,6 +196,7 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         Debug("Show banner Ad", _settings.Debug);
     }
 
+    /// <summary>Shows an interstitial when one is ready and advertising is on; else writes <paramref name="notReadyLine"/> (or, with no ads, a debug line).</summary>
     protected void TryShowInterstitial(Action? interstitialAdClosed, string placement, string notReadyLine)
     {
         if (_isNoAds)
@@ -150,6 +217,7 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         _mediationNetwork!.ShowInterstitialAd(source);
     }
 
+    /// <summary>Shows a rewarded ad when one is ready, else writes <paramref name="notReadyLine"/>.</summary>
     protected void TryShowRewarded(Action? rewardedAdCompleted, Action? rewardedAdClosed, string placement, string notReadyLine)
     {
         if (!RewardedAdIsReady)
@@ -167,6 +235,7 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         _mediationNetwork!.ShowRewardedAd(source);
     }
 
+    /// <summary>Reads the counts and the no-ads flag from the preferences.</summary>
     protected void LoadCounters()
     {
         if (_preferencesSaveService == null)
@@ -178,12 +247,14 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         _isNoAds = _preferencesSaveService.LoadBool(key + NoAdsSuffix, false);
     }
 
+    /// <summary>Listens to the network's events on the bus.</summary>
     protected void SubscribeBus()
     {
         _eventBus?.Subscribe<AdsEvent>(HandleAdsEvent);
         _eventBus?.Subscribe<AdRevenueData>(HandleAdRevenue);
     }
 
+    /// <summary>Stops listening to the bus.</summary>
     protected void UnsubscribeBus()
     {
         _eventBus?.Unsubscribe<AdsEvent>(HandleAdsEvent);
@@ -303,12 +374,14 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         }
     }
 
+    /// <summary>An interstitial opened: it is no longer ready.</summary>
     protected virtual void OnInterstitialOpened()
     {
         Debug("Interstitial Ad opened", _settings.Debug);
         OnInterstitialAdLoaded?.Invoke(false);
     }
 
+    /// <summary>An interstitial closed: the countdown starts again and the close callback runs.</summary>
     protected virtual void OnInterstitialClosed()
     {
         Debug("Interstitial Ad closed", _settings.Debug);
@@ -316,8 +389,10 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         _interstitialAdClosed?.Invoke();
     }
 
+    /// <summary>An interstitial failed.</summary>
     protected virtual void OnInterstitialError() => Error("Interstitial Ad error, enable 'Debug'", true);
 
+    /// <summary>A rewarded ad failed: an unpaid request ends and its close callback runs.</summary>
     protected virtual void OnRewardedError()
     {
         Error("Rewarded Ad error, enable 'Debug'", true);
@@ -345,6 +420,7 @@ public class MediationService : ServiceBase, IMediationService, IFixedTickable
         request.Completed?.Invoke();
     }
 
+    /// <summary>A rewarded ad closed: a paid request ends; an unpaid one waits a moment for a late reward.</summary>
     protected virtual void OnRewardedClosed()
     {
         var request = _rewardedRequest;

@@ -5,6 +5,7 @@ namespace Nolva.Services.Mediation;
 /// <summary>Settings of the mediation service ("Nolva/MediationSettings"). Timer fields are whole seconds.</summary>
 public sealed class MediationSettings : ServiceSettingsBase
 {
+    /// <summary>Resource path of the settings asset.</summary>
     public const string ResourcePath = "Nolva/MediationSettings";
 
     /// <summary>Enables the debug lines of the service and of the warning label.</summary>
@@ -49,5 +50,6 @@ public sealed class MediationSettings : ServiceSettingsBase
     /// <summary>Count rewarded ads and publish <see cref="RewardedAdData"/>.</summary>
     public bool SendRewardedAdCount;
 
+    /// <summary>Settings whose values are stored under their own preference key.</summary>
     public MediationSettings() => PrefsKey = "MediationSettings";
 }

@@ -9,13 +9,16 @@ public sealed class NotificationService : ServiceBase, INotificationService
     private readonly string _sourceSettings = "Nolva/NotificationSettings";
     private readonly NotificationSettings _settings;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public NotificationService()
     {
         _settings = ResourcesExtensions.LoadResources<NotificationSettings>(_sourceSettings) ?? new NotificationSettings();
     }
 
+    /// <inheritdoc/>
     public void CreateNotification(NotificationData data) => NotSupported();
 
+    /// <inheritdoc/>
     public void CreateNotification(string title, string text, int seconds, string smallIcon, string largeIcon) => NotSupported();
 
     private void NotSupported() => Debug(PlatformSupport.NotSupported(nameof(NotificationService)), _settings.Debug);

@@ -20,5 +20,6 @@ public static class NumbersExtensions
             ? numbers.GetFormat(num)
             : num.ToString(System.Globalization.CultureInfo.CurrentCulture);
 
+    /// <summary>The numbers service's short form of an integer.</summary>
     public static string ToNumsFormat(this int num) => ToNumsFormat((double)num);
 }

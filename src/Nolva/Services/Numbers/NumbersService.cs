@@ -14,6 +14,7 @@ public sealed class NumbersService : ServiceBase, INumbersService
     private readonly NumbersSettings _settings;
     private readonly List<string> _names = [];
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public NumbersService()
     {
         _settings = ResourcesExtensions.LoadResources<NumbersSettings>(_sourceSettings) ?? new NumbersSettings();
@@ -21,8 +22,10 @@ public sealed class NumbersService : ServiceBase, INumbersService
 
     internal NumbersService(NumbersSettings settings) => _settings = settings;
 
+    /// <summary>The step names, with the letter pairs after the named ones.</summary>
     public IReadOnlyList<string> Names => _names;
 
+    /// <inheritdoc/>
     public override void Init()
     {
         _names.Clear();
@@ -34,6 +37,7 @@ public sealed class NumbersService : ServiceBase, INumbersService
         Debug(string.Format(CultureInfo.InvariantCulture, "Format nums list created, '{0}' chars", _names.Count), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public string GetFormat(double value)
     {
         var culture = CultureInfo.CurrentCulture;

@@ -16,6 +16,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
     private readonly string _sourceSettings = "Nolva/PreferencesSettings";
     private readonly PreferencesSettings _settings;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public PreferencesService()
     {
         _settings = ResourcesExtensions.LoadResources<PreferencesSettings>(_sourceSettings) ?? new PreferencesSettings();
@@ -26,6 +27,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public bool HasKey(string key)
     {
         var found = !string.IsNullOrEmpty(key) && Prefs.HasKey(key);
@@ -33,6 +35,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return found;
     }
 
+    /// <inheritdoc/>
     public void SaveInt(string key, int value)
     {
         if (!IsValidKey(key))
@@ -42,6 +45,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug(string.Format(Invariant, "Save int prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveFloat(string key, float value)
     {
         if (!IsValidKey(key))
@@ -51,6 +55,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug(string.Format(Invariant, "Save float prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveDouble(string key, double value)
     {
         if (!IsValidKey(key))
@@ -60,6 +65,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug(string.Format(Invariant, "Save double prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveString(string key, string value)
     {
         if (!IsValidKey(key))
@@ -69,6 +75,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug("Save string prefs. Key '" + key + "', value '" + value + "'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveBool(string key, bool value)
     {
         if (!IsValidKey(key))
@@ -78,6 +85,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug(string.Format(Invariant, "Save bool prefs. Key '{0}', value '{1}'", key, value), _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveEnum<T>(string key, T value) where T : struct, Enum
     {
         if (!IsValidKey(key))
@@ -88,6 +96,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug("Save enum prefs. Key '" + key + "', value '" + name + "'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveJson<T>(string key, T value)
     {
         if (!IsValidKey(key))
@@ -107,6 +116,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug("Save json prefs. Key '" + key + "', value '" + json + "'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public int LoadInt(string key, int defaultValue)
     {
         if (!HasKey(key))
@@ -121,6 +131,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public float LoadFloat(string key, float defaultValue)
     {
         if (!HasKey(key))
@@ -135,6 +146,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public double LoadDouble(string key, double defaultValue)
     {
         if (!HasKey(key))
@@ -156,6 +168,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public string LoadString(string key, string defaultValue)
     {
         if (!HasKey(key))
@@ -170,6 +183,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public bool LoadBool(string key, bool defaultValue)
     {
         if (!HasKey(key))
@@ -184,6 +198,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public T LoadEnum<T>(string key, T defaultValue) where T : struct, Enum
     {
         if (!HasKey(key))
@@ -198,6 +213,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public T LoadJson<T>(string key, T defaultValue)
     {
         if (!HasKey(key))
@@ -227,6 +243,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         return value;
     }
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (!IsValidKey(key))
@@ -235,6 +252,7 @@ public sealed class PreferencesService : ServiceBase, IPreferencesService
         Debug("Delete prefs key '" + key + "'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void DeleteAll()
     {
         Prefs.DeleteAll();

@@ -16,6 +16,7 @@ public sealed class QualityService : ServiceBase, IQualityService
     private readonly QualitySettings _settings;
     private IPreferencesService? _preferences;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public QualityService()
     {
         _settings = ResourcesExtensions.LoadResources<QualitySettings>(_sourceSettings) ?? new QualitySettings();
@@ -26,12 +27,16 @@ public sealed class QualityService : ServiceBase, IQualityService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public string PrefsKey => _settings.PrefsKey;
 
+    /// <inheritdoc/>
     public int CurrentLevel => QualityLevels.Current;
 
+    /// <inheritdoc/>
     public override void Inject() => _preferences = GetService<IPreferencesService>();
 
+    /// <inheritdoc/>
     public override void Init()
     {
         Application.SleepTimeout = Load("SleepTimeout", _settings.SleepTimeout);
@@ -41,6 +46,7 @@ public sealed class QualityService : ServiceBase, IQualityService
         Apply((int)stored);
     }
 
+    /// <inheritdoc/>
     public void SetSleepTimeout(int sleepTimeout)
     {
         Application.SleepTimeout = sleepTimeout;
@@ -48,6 +54,7 @@ public sealed class QualityService : ServiceBase, IQualityService
         _preferences?.SaveInt(Key("SleepTimeout"), sleepTimeout);
     }
 
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int targetFrameRate)
     {
         Application.TargetFrameRate = targetFrameRate;
@@ -55,6 +62,7 @@ public sealed class QualityService : ServiceBase, IQualityService
         _preferences?.SaveInt(Key("TargetFrameRate"), targetFrameRate);
     }
 
+    /// <inheritdoc/>
     public void SetQualityLevel(int qualityLevel, bool applyExpensiveChanges)
     {
         var applied = Apply(qualityLevel);

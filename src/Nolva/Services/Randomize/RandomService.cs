@@ -18,6 +18,7 @@ public sealed class RandomService : ServiceBase, IRandomService
     private readonly RandomSettings _settings;
     private readonly Random _random;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public RandomService()
     {
         _settings = ResourcesExtensions.LoadResources<RandomSettings>(_sourceSettings) ?? new RandomSettings();
@@ -30,6 +31,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         _random = random;
     }
 
+    /// <inheritdoc/>
     public int GetRange(int min, int max)
     {
         if (min > max)
@@ -39,6 +41,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public float GetRange(float min, float max)
     {
         var result = min + (float)_random.NextDouble() * (max - min);
@@ -46,6 +49,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public double GetRange(double min, double max)
     {
         var result = min + _random.NextDouble() * (max - min);
@@ -53,8 +57,10 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public float GetRange(Vector2 range) => GetRange(range.X, range.Y);
 
+    /// <inheritdoc/>
     public int GetRangeWithStrict(int min, int max)
     {
         if (min > max)
@@ -65,6 +71,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public bool GetBool()
     {
         var result = _random.Next(0, 2) == 1;
@@ -72,14 +79,19 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public bool GetBoolWithStrictByValue(int value, int min, int max) => StrictByValue(value, min, max);
 
+    /// <inheritdoc/>
     public bool GetBoolWithStrictByValue(float value, int min, int max) => StrictByValue(value, min, max);
 
+    /// <inheritdoc/>
     public bool GetBoolWithStrictByValue(double value, int min, int max) => StrictByValue(value, min, max);
 
+    /// <inheritdoc/>
     public float GetAngle(float min, float max) => GetRange(min, max);
 
+    /// <inheritdoc/>
     public Vector2 GetInsideUnitCircle(float radius)
     {
         // The square root keeps the density even across the disc instead of crowding the centre.
@@ -91,6 +103,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public Vector3 GetInsideUnitSphere(float radius)
     {
         Vector3 unit;
@@ -104,6 +117,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public string GetUid()
     {
         var result = Guid.NewGuid().ToString();
@@ -111,6 +125,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public string GetUidWithPrefix(string prefix)
     {
         var result = prefix + Guid.NewGuid();
@@ -118,8 +133,10 @@ public sealed class RandomService : ServiceBase, IRandomService
         return result;
     }
 
+    /// <inheritdoc/>
     public string GetName(int lengthName) => GetNameWithPrefix(string.Empty, lengthName);
 
+    /// <inheritdoc/>
     public string GetNameWithPrefix(string prefix, int lengthName)
     {
         var chars = _settings.Chars;
@@ -129,6 +146,7 @@ public sealed class RandomService : ServiceBase, IRandomService
         return name.ToString();
     }
 
+    /// <inheritdoc/>
     public string GetNicknameFromList()
     {
         var nicknames = _settings.Nicknames;

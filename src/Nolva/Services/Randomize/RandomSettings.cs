@@ -3,6 +3,7 @@ namespace Nolva.Services.Randomize;
 /// <summary>Settings of the random service ("Nolva/RandomSettings").</summary>
 public sealed class RandomSettings : INolvaSettings
 {
+    /// <summary>Writes this service's debug lines.</summary>
     public bool Debug;
 
     /// <summary>The alphabet that generated names draw from.</summary>

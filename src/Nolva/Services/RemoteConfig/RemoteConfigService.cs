@@ -8,13 +8,16 @@ public sealed class RemoteConfigService : ServiceBase, IRemoteConfigService
     private readonly string _sourceSettings = "Nolva/RemoteConfigSettings";
     private readonly RemoteConfigSettings _settings;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public RemoteConfigService()
     {
         _settings = ResourcesExtensions.LoadResources<RemoteConfigSettings>(_sourceSettings) ?? new RemoteConfigSettings();
     }
 
+    /// <inheritdoc/>
     public IRemoteConfigProvider? Provider { get; private set; }
 
+    /// <inheritdoc/>
     public override void Init() => Provider = _settings.RemoteConfigProvider switch
     {
         RemoteConfigProvider.Firebase => new FirebaseRemoteConfigProvider(_settings),

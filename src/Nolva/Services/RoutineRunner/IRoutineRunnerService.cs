@@ -10,6 +10,7 @@ namespace Nolva.Services.RoutineRunner;
 /// </summary>
 public interface IRoutineRunnerService : INolvaService
 {
+    /// <summary>Starts a routine on the service's surviving object.</summary>
     RoutineHandle StartRoutine(IEnumerator routine);
 
     /// <summary>Stops a routine; a null handle writes a warning and does nothing.</summary>

@@ -24,12 +24,14 @@ public sealed class RoutineRunnerService : ServiceBase, IRoutineRunnerService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public RoutineHandle StartRoutine(IEnumerator routine)
     {
         Debug("Start routine '" + routine.GetType().Name + "'", _settings.Debug);
         return _host.StartRoutine(routine);
     }
 
+    /// <inheritdoc/>
     public void StopRoutine(RoutineHandle? routine)
     {
         if (routine == null)

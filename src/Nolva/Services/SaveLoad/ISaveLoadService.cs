@@ -6,6 +6,7 @@ public interface ISaveLoadService : INolvaService
     /// <summary>Keeps the service as a participant when it saves progress; ignores any other.</summary>
     void AddToSavedList(IService saveable);
 
+    /// <summary>Takes a service off the participants.</summary>
     void RemoveFromSavedList(IService saveable);
 
     /// <summary>Lets every participant update the record, then writes it; refused before the ready mark.</summary>

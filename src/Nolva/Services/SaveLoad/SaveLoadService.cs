@@ -22,6 +22,7 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
     private T _progressData = new();
     private bool _isAutoSave;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public SaveLoadService()
     {
         _settings = ResourcesExtensions.LoadResources<SaveLoadSettings>(_sourceSettings) ?? new SaveLoadSettings();
@@ -32,12 +33,14 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public override void Inject()
     {
         _preferences = GetService<IPreferencesService>();
         _routineRunner = GetService<IRoutineRunnerService>();
     }
 
+    /// <inheritdoc/>
     public override void Init()
     {
         _progressData = LoadProgress();
@@ -46,8 +49,10 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
             _autoSaver = _routineRunner.StartRoutine(AutoSave());
     }
 
+    /// <inheritdoc/>
     public T GetProgressData() => _progressData;
 
+    /// <inheritdoc/>
     public void AddToSavedList(IService saveable)
     {
         if (saveable is not ISavedProgress<T> participant)
@@ -56,6 +61,7 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
         Debug($"'{saveable.GetType().Name}' added to 'Saved List'. Count list: '{_savedProgress.Count}'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void RemoveFromSavedList(IService saveable)
     {
         if (saveable is not ISavedProgress<T> participant)
@@ -64,6 +70,7 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
         Debug($"'{saveable.GetType().Name}' removed from 'Saved List'. Count list: '{_savedProgress.Count}'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void SaveProgress(SaveType saveType)
     {
         if (!IsReady)
@@ -82,24 +89,28 @@ public class SaveLoadService<T> : ServiceBase, ISaveLoadService<T> where T : new
         _preferences?.SaveJson(GetPrefsKey(), _progressData);
     }
 
+    /// <inheritdoc/>
     public void SetAutoSave(bool isAutoSave)
     {
         _isAutoSave = isAutoSave;
         Debug($"Set auto save '{isAutoSave}'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void ClearSaveProgress()
     {
         _preferences?.DeleteKey(GetPrefsKey());
         Debug("Save Progress cleared", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public override void Pause(bool isPause)
     {
         if (isPause)
             SaveProgress(SaveType.Pause);
     }
 
+    /// <inheritdoc/>
     public override void Destroy()
     {
         SaveProgress(SaveType.Destroy);

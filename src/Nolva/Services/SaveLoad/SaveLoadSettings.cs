@@ -3,6 +3,7 @@ namespace Nolva.Services.SaveLoad;
 /// <summary>Settings of the save/load service ("Nolva/SaveLoadSettings").</summary>
 public sealed class SaveLoadSettings : ServiceSettingsBase
 {
+    /// <summary>Writes this service's debug lines.</summary>
     public bool Debug;
 
     /// <summary>Initial state of the autosave switch.</summary>

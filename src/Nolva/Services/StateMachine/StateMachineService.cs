@@ -10,6 +10,7 @@ public sealed class StateMachineService : ServiceBase, IStateMachineService
     private readonly Dictionary<Type, IExitableState> _states = [];
     private IExitableState? _activeState;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public StateMachineService()
     {
         _settings = ResourcesExtensions.LoadResources<StateMachineSettings>(_sourceSettings) ?? new StateMachineSettings();
@@ -20,6 +21,7 @@ public sealed class StateMachineService : ServiceBase, IStateMachineService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public void AddState(Type type, IExitableState state)
     {
         if (!_states.TryAdd(type, state))
@@ -27,18 +29,21 @@ public sealed class StateMachineService : ServiceBase, IStateMachineService
         Debug($"Add '{type.Name}' state to list. Count states: {_states.Count}", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void Enter<TState>() where TState : class, IState
     {
         Debug("Enter '" + typeof(TState).Name + "' state", _settings.Debug);
         ChangeState<TState>()?.Enter();
     }
 
+    /// <inheritdoc/>
     public void Enter<TState, TPayload>(TPayload payload) where TState : class, IState<TPayload>
     {
         Debug("Enter '" + typeof(TState).Name + "' state", _settings.Debug);
         ChangeState<TState>()?.Enter(payload);
     }
 
+    /// <inheritdoc/>
     public void Enter(Type stateType)
     {
         Debug("Enter '" + stateType.Name + "' state", _settings.Debug);
@@ -48,6 +53,7 @@ public sealed class StateMachineService : ServiceBase, IStateMachineService
             Error("Cannot change state. Wrong state type", true);
     }
 
+    /// <inheritdoc/>
     public void Enter<TPayload>(Type stateType, TPayload payload)
     {
         Debug("Enter '" + stateType.Name + "' state", _settings.Debug);

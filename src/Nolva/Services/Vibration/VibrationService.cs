@@ -15,6 +15,7 @@ public sealed class VibrationService : ServiceBase, IVibrationService
     private IPreferencesService? _preferences;
     private bool _isEnable;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public VibrationService()
     {
         _settings = ResourcesExtensions.LoadResources<VibrationSettings>(_sourceSettings) ?? new VibrationSettings();
@@ -25,16 +26,20 @@ public sealed class VibrationService : ServiceBase, IVibrationService
         _settings = settings;
     }
 
+    /// <inheritdoc/>
     public string PrefsKey => _settings.PrefsKey;
 
     /// <summary>The duration of the last pulse asked for, in milliseconds (0 before any).</summary>
     public long LastMilliseconds { get; private set; }
 
+    /// <inheritdoc/>
     public override void Inject() => _preferences = GetService<IPreferencesService>();
 
+    /// <inheritdoc/>
     public override void Init() =>
         _isEnable = _preferences?.LoadBool(_settings.PrefsKey, _settings.IsEnableDefault) ?? _settings.IsEnableDefault;
 
+    /// <inheritdoc/>
     public void Vibrate(VibrationType type)
     {
         if (!_isEnable)
@@ -43,6 +48,7 @@ public sealed class VibrationService : ServiceBase, IVibrationService
         Debug($"Start vibration '{type}' on platform '{Application.Platform}'", _settings.Debug);
     }
 
+    /// <inheritdoc/>
     public void Cancel()
     {
         if (!_isEnable)

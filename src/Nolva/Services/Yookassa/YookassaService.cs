@@ -18,6 +18,7 @@ public sealed class YookassaService : ServiceBase, IYookassaService
 
     private readonly YookassaSettings _settings;
 
+    /// <summary>Creates the service over its settings asset (defaults when the asset is missing).</summary>
     public YookassaService()
         : this(ResourcesExtensions.LoadResources<YookassaSettings>(SettingsPath) ?? new YookassaSettings())
     {
@@ -34,12 +35,14 @@ public sealed class YookassaService : ServiceBase, IYookassaService
     /// <summary>The product records found in <see cref="ProductFolder"/>.</summary>
     public IReadOnlyList<YookassaProductStaticData> Products { get; }
 
+    /// <inheritdoc/>
     public ProductData? GetProductData(Enum productId)
     {
         NotSupported();
         return null;
     }
 
+    /// <inheritdoc/>
     public void InitiatePurchase(Enum productId, Action purchaseSuccessful, Action purchaseFailed) => NotSupported();
 
     private void NotSupported() => Debug(PlatformSupport.NotSupported(nameof(YookassaService)), _settings.Debug);

@@ -6,12 +6,16 @@ namespace Nolva.Services.Analytics.GoogleAnalytics;
 /// <summary>Forwards the service's events to Firebase Analytics, revenue as its standard "ad_impression" and "purchase" events.</summary>
 public sealed class FirebaseAnalyticsProvider : AnalyticsProviderBase
 {
+    /// <summary>The event name of advertising revenue.</summary>
     public const string AdImpressionEvent = "ad_impression";
+
+    /// <summary>The event name of purchase revenue.</summary>
     public const string PurchaseEvent = "purchase";
 
     private readonly IFirebaseAnalyticsClient _client;
     private readonly FirebaseParameterReader _reader = new();
 
+    /// <summary>The provider over the Firebase Analytics client.</summary>
     public FirebaseAnalyticsProvider(IEventProviders events, FirebaseAnalyticsProviderSettings settings, bool isDebug, IFirebaseAnalyticsClient client)
         : base(events, settings, isDebug)
     {
@@ -19,6 +23,7 @@ public sealed class FirebaseAnalyticsProvider : AnalyticsProviderBase
         Debug("Firebase Analytics successfully initialized", IsDebug);
     }
 
+    /// <summary>The ad revenue as Firebase parameters.</summary>
     public static IReadOnlyList<FirebaseParameter> ToParameters(AdRevenueData data) =>
     [
         FirebaseParameter.OfFloating("value", data.Revenue),
@@ -32,6 +37,7 @@ public sealed class FirebaseAnalyticsProvider : AnalyticsProviderBase
         FirebaseParameter.OfFloating("ltv", data.LTV),
     ];
 
+    /// <summary>The purchase revenue as Firebase parameters.</summary>
     public static IReadOnlyList<FirebaseParameter> ToParameters(PurchaseRevenueData data) =>
     [
         FirebaseParameter.OfText("provider", data.Provider),
@@ -42,11 +48,15 @@ public sealed class FirebaseAnalyticsProvider : AnalyticsProviderBase
         FirebaseParameter.OfInteger("quantity", data.Quantity),
     ];
 
+    /// <inheritdoc/>
     protected override void HandleSendEvent(string name) => _client.LogEvent(name);
 
+    /// <inheritdoc/>
     protected override void HandleSendEventJson(string name, string json) => _client.LogEvent(name, _reader.Read(json));
 
+    /// <inheritdoc/>
     protected override void HandleSendAdRevenue(AdRevenueData data) => _client.LogEvent(AdImpressionEvent, ToParameters(data));
 
+    /// <inheritdoc/>
     protected override void HandleSendPurchaseRevenue(PurchaseRevenueData data) => _client.LogEvent(PurchaseEvent, ToParameters(data));
 }

@@ -9,6 +9,7 @@ namespace Nolva.Services.Analytics.GoogleAnalytics;
 /// </summary>
 public sealed class FirebaseParameterReader : NetNolva
 {
+    /// <summary>The parameters in a JSON object's top-level members; an unsupported member writes one error and is left out.</summary>
     public IReadOnlyList<FirebaseParameter> Read(string json)
     {
         var parameters = new List<FirebaseParameter>();

@@ -9,6 +9,7 @@ public sealed class TenjinProvider : AnalyticsProviderBase
 {
     private readonly TenjinProviderSettings _settings;
 
+    /// <summary>The Tenjin provider (not supported on this platform: it only says so).</summary>
     public TenjinProvider(IEventProviders events, TenjinProviderSettings settings, bool isDebug)
         : base(events, settings, isDebug)
     {
@@ -17,12 +18,16 @@ public sealed class TenjinProvider : AnalyticsProviderBase
 
     internal TenjinProviderSettings Settings => _settings;
 
+    /// <inheritdoc/>
     protected override void HandleSendEvent(string name) => NotSupported();
 
+    /// <inheritdoc/>
     protected override void HandleSendEventJson(string name, string json) => NotSupported();
 
+    /// <inheritdoc/>
     protected override void HandleSendAdRevenue(AdRevenueData data) => NotSupported();
 
+    /// <inheritdoc/>
     protected override void HandleSendPurchaseRevenue(PurchaseRevenueData data) => NotSupported();
 
     private void NotSupported() => Debug($"'{Application.Platform}' is not supported in 'TenjinProvider'", IsDebug);

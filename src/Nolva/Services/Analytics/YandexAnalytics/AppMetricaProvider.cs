@@ -12,6 +12,7 @@ public sealed class AppMetricaProvider : AnalyticsProviderBase
     private readonly IAppMetricaClient _client;
     private bool _listensToLog;
 
+    /// <summary>The provider over the AppMetrica client; activates it with the settings.</summary>
     public AppMetricaProvider(IEventProviders events, AppMetricaProviderSettings settings, bool isDebug, IAppMetricaClient client)
         : base(events, settings, isDebug)
     {
@@ -48,6 +49,7 @@ public sealed class AppMetricaProvider : AnalyticsProviderBase
         return typeName.EndsWith("Exception", StringComparison.Ordinal) && !typeName.Contains(' ');
     }
 
+    /// <inheritdoc/>
     public override void Pause(bool isPause)
     {
         if (isPause)
@@ -56,6 +58,7 @@ public sealed class AppMetricaProvider : AnalyticsProviderBase
             _client.ResumeSession();
     }
 
+    /// <inheritdoc/>
     public override void Destroy()
     {
         base.Destroy();
@@ -73,10 +76,13 @@ public sealed class AppMetricaProvider : AnalyticsProviderBase
     /// <summary>Price in micros, truncated towards zero.</summary>
     public static long ToMicros(decimal price) => decimal.ToInt64(decimal.Truncate(price * 1_000_000m));
 
+    /// <inheritdoc/>
     protected override void HandleSendEvent(string name) => _client.ReportEvent(name);
 
+    /// <inheritdoc/>
     protected override void HandleSendEventJson(string name, string json) => _client.ReportEvent(name, json);
 
+    /// <inheritdoc/>
     protected override void HandleSendAdRevenue(AdRevenueData data) =>
         _client.ReportAdRevenue(new AppMetricaAdRevenue(
             data.Revenue,
@@ -89,6 +95,7 @@ public sealed class AppMetricaProvider : AnalyticsProviderBase
             data.Placement ?? string.Empty,
             data.PriceAccuracy ?? string.Empty));
 
+    /// <inheritdoc/>
     protected override void HandleSendPurchaseRevenue(PurchaseRevenueData data)
     {
         var payload = new AppMetricaPayloadRevenueData { Provider = data.Provider ?? string.Empty };

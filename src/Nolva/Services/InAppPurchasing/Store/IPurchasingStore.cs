@@ -9,5 +9,6 @@ public interface IPurchasingStore
     /// <summary>The library's fixed name, reported with every purchase's revenue.</summary>
     string Name { get; }
 
+    /// <summary>Starts the store with the products; the listener hears how it went.</summary>
     void Initialize(IStoreListener listener, StoreConfiguration configuration);
 }

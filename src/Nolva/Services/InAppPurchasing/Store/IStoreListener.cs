@@ -3,6 +3,7 @@ namespace Nolva.Services.InAppPurchasing.Store;
 /// <summary>What the store calls back, always on the main thread.</summary>
 public interface IStoreListener
 {
+    /// <summary>The store started.</summary>
     void OnInitialized(IStoreController controller, IStoreExtensions extensions);
 
     /// <param name="reason">Why the store could not start.</param>

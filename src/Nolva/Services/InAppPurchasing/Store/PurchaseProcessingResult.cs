@@ -1,5 +1,6 @@
 namespace Nolva.Services.InAppPurchasing.Store;
 
+/// <summary>What the game did with a delivered purchase.</summary>
 public enum PurchaseProcessingResult
 {
     /// <summary>Granted and saved: the store may finish the transaction.</summary>
