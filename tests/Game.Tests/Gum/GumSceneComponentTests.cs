@@ -169,7 +169,9 @@ public class GumSceneComponentTests
         var timer = GameObject.FindObjectOfType<GumMoneyTimer>()!;
         var exchanger = GumWorld.Scoped<GumToMoneyExchanger>();
         Assert.Equal("Timer_money_gum", timer.placementName);
+        Assert.False(timer._timerText!.GameObject.ActiveSelf);
         timer.GetReward();
+        Assert.True(timer._timerText.GameObject.ActiveSelf);
         Assert.Equal(GumScene.GumToMoneyMultiplier * 1.5f, exchanger.Multiplier);
         var gum = GumWorld.Scoped<GumAmount>();
         gum.Earn(100);
@@ -177,6 +179,7 @@ public class GumSceneComponentTests
         Assert.Equal(150, GumWorld.Scoped<MoneyAmount>().Value);
         world.Host.RunFrames((int)(timer._startTime * 60) + 10);
         Assert.False(timer.TimerActive);
+        Assert.False(timer._timerText.GameObject.ActiveSelf);
         Assert.Equal(GumScene.GumToMoneyMultiplier, exchanger.Multiplier);
     }
 

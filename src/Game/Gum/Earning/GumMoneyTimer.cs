@@ -18,17 +18,23 @@ public sealed class GumMoneyTimer : RewardAdTimer
     {
         placementName = PlacementConstants.TimerMoneyGum;
         base.Start();
+        ShowTime();
     }
+
+    // The time left is shown only while the boost runs.
+    private void ShowTime() => _timerText?.GameObject.SetActive(_timerActive);
 
     public override void GetReward()
     {
         _gumToMoneyExchanger?.StartBoost(BoostFactor);
         base.GetReward();
+        ShowTime();
     }
 
     public override void TakeReward()
     {
         _gumToMoneyExchanger?.EndBoost();
         base.TakeReward();
+        ShowTime();
     }
 }

@@ -174,8 +174,10 @@ internal static class GumWorldFactory
         money._effect = ParticleEffects.Add(visual, ParticleEffect.CoinBurst);
     }
 
+    // Back to the tower the player came from (the tower manager keeps it across loads), else the first.
     public static void CreateTowerGate(Transform root) =>
-        ModeGate.Create(root, TowerGate, GameScene.SceneName, "Gum_ToTower", Stripe, new Color(255, 214, 120));
+        ModeGate.Create(root, TowerGate, GameScene.SceneName, "Gum_ToTower", Stripe, new Color(255, 214, 120))._resolveScene =
+            () => Game.Climb.Towers.TowerManager.Instance?.GetValidLastTower();
 
     public static void CreateArrows(Transform root, Transform player)
     {

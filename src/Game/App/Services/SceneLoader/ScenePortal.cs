@@ -18,12 +18,17 @@ public sealed class ScenePortal : MonoNolva
     public float _delay = 0.5f;
     public string playerTag = "Player";
 
+    /// <summary>Names the scene at the moment the player walks in (the last tower played); <see cref="_sceneName"/> when empty.</summary>
+    public Func<string?>? _resolveScene;
+
     public bool Entered { get; private set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (Entered || other.GameObject.Tag != playerTag || _sceneName.Length == 0)
             return;
+        if (_resolveScene?.Invoke() is { Length: > 0 } resolved)
+            _sceneName = resolved;
         Entered = true;
         _effect?.Play();
         StartRoutine(LoadAfterDelay());
