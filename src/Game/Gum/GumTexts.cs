@@ -18,12 +18,13 @@ public static class GumTexts
 
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
-        ["Gum_Capacity"] = "capacity",
+        ["Gum_Capacity"] = "Capacity",
         ["Gum_Income"] = "per tap",
         ["Gum_Earn"] = "Blow!",
         ["Gum_StorageFull_Title"] = "Storage full!",
         ["Gum_StorageFull_Text"] = "Your gum is full. Trade it for money in the green zone, then buy a bigger gum.",
         ["Gum_Shop"] = "Gum Shop",
+        ["Gum_ShopButton"] = "Shop",
         ["Gum_Gums"] = "Gums",
         ["Gum_Bubbles"] = "Bubbles",
         ["Gum_Buy"] = "Buy",

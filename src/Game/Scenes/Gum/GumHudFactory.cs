@@ -39,7 +39,7 @@ internal static class GumHudFactory
         var moneyText = CounterPill(hudRect, "MoneyPill", null, new Vector2(36f, 136f), 300f);
         moneyText.GameObject.AddComponent<MoneyTextView>()._format = "{0}";
 
-        var shop = SideButton(hudRect, ShopButtonName, UiIcon.Gem, "Gum_Shop", new Vector2(36f, 260f), Candy);
+        var shop = SideButton(hudRect, ShopButtonName, UiIcon.Gem, "Gum_ShopButton", new Vector2(36f, 260f), Candy);
         var pets = SideButton(hudRect, PetsButtonName, UiIcon.PetPaw, "Gum_Pets", new Vector2(36f, 410f), Sky);
         var (earn, finger) = EarnButton(hudRect);
         var timer = TimerButton(hudRect);

@@ -100,9 +100,9 @@ internal static class GumShopPanelFactory
     private static GameObject GumEntry(ToggleGroup group) => Entry(GumEntryName, group, (provider, card) =>
     {
         Add<GumIconView>(IconSlot(card, "Icon", 96f).Rect.Place(LeftMiddle, new Vector2(14f, 0f), new Vector2(96f)), provider);
-        Add<GumNameView>(Plain(card, "Name", new Vector2(330f, 50f), 36f, alignment: TextAlignment.Left).Rect.Place(TopLeft, new Vector2(124f, 12f), new Vector2(330f, 50f)), provider);
+        Add<GumNameView>(NameText(card), provider);
         Add<GumMaxCurrencyView>(Plain(card, "Capacity", new Vector2(330f, 40f), 28f, new Color(120, 124, 150), TextAlignment.Left)
-            .Rect.Place(TopLeft, new Vector2(124f, 64f), new Vector2(330f, 40f)), provider)._format = "{0} {1}";
+            .Rect.Place(TopLeft, new Vector2(124f, 64f), new Vector2(330f, 40f)), provider)._format = "{1}: {0}";
         Add<GumPriceView>(PriceTag(card), provider);
         Add<GumEquipmentView>(Mark(card), provider);
         var toggle = card.GameObject.GetComponent<Toggle>()!;
@@ -113,7 +113,7 @@ internal static class GumShopPanelFactory
     private static GameObject BubbleEntry(ToggleGroup group) => Entry(BubbleEntryName, group, (provider, card) =>
     {
         Add<BubbleIconView>(IconSlot(card, "Icon", 96f).Rect.Place(LeftMiddle, new Vector2(14f, 0f), new Vector2(96f)), provider);
-        Add<BubbleNameView>(Plain(card, "Name", new Vector2(330f, 50f), 36f, alignment: TextAlignment.Left).Rect.Place(TopLeft, new Vector2(124f, 12f), new Vector2(330f, 50f)), provider);
+        Add<BubbleNameView>(NameText(card), provider);
         Add<BubbleIncomeView>(Plain(card, "Income", new Vector2(330f, 40f), 28f, new Color(120, 124, 150), TextAlignment.Left)
             .Rect.Place(TopLeft, new Vector2(124f, 64f), new Vector2(330f, 40f)), provider)._format = "{0} {1}";
         Add<BubblePriceView>(PriceTag(card), provider);
@@ -156,6 +156,15 @@ internal static class GumShopPanelFactory
         var view = rect.GameObject.AddComponent<T>();
         view._itemProvider = provider;
         return view;
+    }
+
+    // One line in a smaller type, so long names (Russian ones) stay clear of the line below.
+    private static Text NameText(RectTransform card)
+    {
+        var name = Plain(card, "Name", new Vector2(360f, 50f), 32f, alignment: TextAlignment.Left);
+        name.Wrap = false;
+        name.Rect.Place(TopLeft, new Vector2(124f, 12f), new Vector2(360f, 50f));
+        return name;
     }
 
     private static Text PriceTag(RectTransform card)
