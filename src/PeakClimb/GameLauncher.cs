@@ -12,6 +12,7 @@ public static class GameLauncher
     public const int ExitCrashed = 1;
     public const int ExitBadInput = 2;
     public const int ExitDataDirectoryInUse = 3;
+    public const int ExitEconomyProblem = 4;
 
     /// <summary>Parses the arguments and runs; a bad argument is one line on the standard error and status 2.</summary>
     public static int RunCommandLine(IReadOnlyList<string> args, SceneCatalog catalog, Func<LaunchOptions, HostOptions, int>? runWindowed = null)
@@ -30,6 +31,8 @@ public static class GameLauncher
             Console.WriteLine(LaunchOptions.Usage);
             return ExitOk;
         }
+        if (options.Simulate)
+            return Simulate(options, catalog);
         if (LaunchPaths.InputProblem(options) is { } problem)
         {
             Console.Error.WriteLine($"error: {problem}");
@@ -128,6 +131,16 @@ public static class GameLauncher
                 fileSink.Dispose();
             }
         }
+    }
+
+    /// <summary>--simulate: the economy table (or CSV) on the standard output, its problems on the standard error.</summary>
+    private static int Simulate(LaunchOptions options, SceneCatalog catalog)
+    {
+        var simulation = Game.Economy.EconomySimulation.Run(options.SimulateHours, options.Seed ?? 1, catalog.Contains);
+        Console.Write(options.Csv ? simulation.Csv() : simulation.Table());
+        foreach (var problem in simulation.Problems)
+            Console.Error.WriteLine($"economy: {problem}");
+        return simulation.Problems.Count == 0 ? ExitOk : ExitEconomyProblem;
     }
 
     private static void TryDelete(string folder)

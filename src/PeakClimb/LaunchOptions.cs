@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
     public string? RecordPath { get; init; }
+    public bool Simulate { get; init; }
+    public double SimulateHours { get; init; } = 10;
+    public bool Csv { get; init; }
     public string? ReplayPath { get; init; }
 
     /// <summary>The shortest headless frame: below it a run of seconds means billions of frames, not a test.</summary>
@@ -48,6 +51,10 @@ public sealed record LaunchOptions
           --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
           --dev                developer mode: F1 opens the QA console
           --record FILE        write the run's input, frame by frame, with its seed and starting saves to FILE
+          --simulate           play the economy headless and print the game time to every milestone; status 4
+                               when one is not reached or is more than three times slower than the one before
+          --hours H            game hours per mode for --simulate (default 10)
+          --csv                with --simulate: print the table as comma-separated values
           --replay FILE        play a recording back headless, from the saves it started with, to its last frame
           --help               show this text
         """;
@@ -86,6 +93,9 @@ public sealed record LaunchOptions
                     "--no-ads" => options with { NoAds = true },
                     "--dev" => options with { Developer = true },
                     "--record" => options with { RecordPath = PathValue() },
+                    "--simulate" => options with { Simulate = true },
+                    "--hours" => options with { SimulateHours = PositiveNumber(name, Value()) },
+                    "--csv" => options with { Csv = true },
                     "--replay" => options with { ReplayPath = PathValue(), Headless = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{name}'"),
