@@ -312,7 +312,7 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         {
             Rlgl.DisableDepthMask();
             foreach (var renderer in _transparent)
-                drawn += DrawSingle(renderer, view) ? 1 : 0;
+                drawn += DrawSingle(renderer) ? 1 : 0;
             Rlgl.EnableDepthMask();
         }
         if (shadows)
@@ -348,7 +348,7 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe bool DrawSingle(MeshRenderer renderer, in CameraView view)
+    private unsafe bool DrawSingle(MeshRenderer renderer)
     {
         if (!_meshes.TryGet(renderer, lowDetail: false, out var mesh))
             return false;

@@ -22,6 +22,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly Shader _singleShader;
     private readonly Shader _instancedShader;
     private bool _failed;
+    private Vector3 _direction = -Vector3.UnitY;
 
     public ShadowMap()
     {
@@ -100,8 +101,6 @@ internal sealed class ShadowMap : IDisposable
         Range = range;
         _direction = d;
     }
-
-    private Vector3 _direction = -Vector3.UnitY;
 
     /// <summary>True when a sphere (our frame) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)

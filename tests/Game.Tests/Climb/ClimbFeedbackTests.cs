@@ -51,4 +51,28 @@ public class ClimbFeedbackTests
         Assert.Equal(NumberFormatter.Format(money.Total, ""), text.Value);
         Assert.Equal(0f, shake.Strength);
     }
+
+    [Fact]
+    public void A_hop_on_the_lawn_lands_without_shaking_the_view_and_a_suppressed_shake_never_starts()
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Catalog = new SceneCatalog(new GameScene()),
+            Input = new ScriptedInputSource(InputScript.Parse("0.5 press Space\n2.5 press Space")),
+        });
+        var shake = GameObject.FindObjectOfType<CameraShake>()!;
+        var strongest = 0f;
+        host.RunUntil(() =>
+        {
+            strongest = MathF.Max(strongest, shake.Strength);
+            return false;
+        }, 2 * 60);
+        Assert.Equal(0f, strongest);
+
+        shake.Suppressed = true;
+        shake.Shake(0.5f, 1f);
+        host.RunFrames(1);
+        Assert.Equal(0f, shake.Strength);
+        Assert.Equal(System.Numerics.Vector3.Zero, GameObject.FindObjectOfType<Camera>()!.ViewOffset);
+    }
 }
