@@ -78,7 +78,11 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (WholeNumbers)
             value = MathF.Round(value);
         if (value == _value)
+        {
+            // The fill and handle may have been attached since the value was last shown.
+            ShowValue();
             return;
+        }
         _value = value;
         ShowValue();
         if (notify)

@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Game.Climb.Towers;
 using Game.Scenes.Gum;
+using Game.Scenes.Maze;
 using Game.Scenes.Sandbox;
 
 namespace Game.Scenes;
@@ -17,5 +18,6 @@ public static class GameScenes
         .. TowerListData.Load().towers.Select(GameScene.ForTower),
         new SandboxScene(),
         new GumScene(),
+        new MazeScene(),
     ]);
 }

@@ -82,6 +82,7 @@ internal sealed class ShellPlay : IDisposable
         Resources.Root = GameResources;
         LaunchSettings.Language = null;
         LaunchSettings.NoAds = false;
+        LaunchSettings.TargetScene = null;
         Log.SetSinks();
         if (!_ownsDataDirectory)
             return;

@@ -2,6 +2,7 @@ using Engine.Storage;
 using Game.Climb.Climbing;
 using Game.Climb.Pets;
 using Game.Climb.Rewards;
+using Game.Maze.Boosters;
 using Game.Monetization.Ads;
 using Game.Scenes.Climb;
 
@@ -29,6 +30,8 @@ public static class StoreGrants
             table.SetGrant(bundle.Id, () => Grant(() => GrantBundle(bundle.Id, bundle.Amounts)));
         foreach (var pet in offers.Pets())
             table.SetGrant(pet.Id, () => Grant(() => GrantPet(pet.Pet)));
+        foreach (var booster in BoosterProducts.All)
+            table.SetGrant(booster, () => Grant(() => BoosterProducts.MarkOwned(booster)));
     }
 
     /// <summary>Fixes a bundle's amount when its purchase starts; the grant pays exactly this.</summary>

@@ -22,6 +22,9 @@ public static class WindowTemplates
     /// <summary>The gum mode's scene, which the menu's second mode button opens.</summary>
     public const string GumSceneName = "Gum";
 
+    /// <summary>The maze mode's scene, which the menu's third mode button opens.</summary>
+    public const string MazeSceneName = "Maze";
+
     private static readonly Color PanelColor = new(255, 250, 240);
     private static readonly Color CancelRed = new(235, 100, 90);
 
@@ -89,8 +92,9 @@ public static class WindowTemplates
         start.OnClick.AddListener(window.Restart);
 
         Label(panel, "ModesLabel", "Menu_Modes", new Vector2(900, 60), 36, 110);
-        ModeButton(root, panel, window, "ClimbModeButton", "Menu_Climb", SceneNames.Game.ToString(), new Vector2(-190, 200));
-        ModeButton(root, panel, window, "GumModeButton", "Menu_Gum", GumSceneName, new Vector2(190, 200));
+        ModeButton(root, panel, window, "ClimbModeButton", "Menu_Climb", SceneNames.Game.ToString(), new Vector2(-320, 200));
+        ModeButton(root, panel, window, "GumModeButton", "Menu_Gum", GumSceneName, new Vector2(0, 200));
+        ModeButton(root, panel, window, "MazeModeButton", "Menu_Maze", MazeSceneName, new Vector2(320, 200));
 
         var quit = UiFactory.Button(panel, "QuitButton", "Quit", new Vector2(480, 110), CancelRed);
         quit.Rect.AnchoredPosition = new Vector2(0, 360);
@@ -103,7 +107,7 @@ public static class WindowTemplates
     // opens the mode's scene and reports it.
     private static void ModeButton(GameObject root, RectTransform panel, MenuWindow window, string name, string labelKey, string scene, Vector2 at)
     {
-        var button = UiFactory.Button(panel, name, scene, new Vector2(360, 100), new Color(120, 170, 240));
+        var button = UiFactory.Button(panel, name, scene, new Vector2(300, 100), new Color(120, 170, 240));
         button.Rect.AnchoredPosition = at;
         Localize(button, labelKey);
         var burst = new GameObject(name + "Burst");
