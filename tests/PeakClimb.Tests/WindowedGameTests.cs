@@ -37,7 +37,7 @@ public sealed class WindowedGameTests : IDisposable
         }
     }
 
-    private static float Share(Image image, int x0, int y0, int width, int height, Func<Color, bool> match)
+    internal static float Share(Image image, int x0, int y0, int width, int height, Func<Color, bool> match)
     {
         var hits = 0;
         for (var y = y0; y < y0 + height; y++)

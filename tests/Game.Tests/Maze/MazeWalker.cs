@@ -60,26 +60,32 @@ internal sealed class MazeWalker(ShellPlay play)
     /// </summary>
     public bool WalkTo((int X, int Y) target, Func<bool>? stop = null, double maxSeconds = 60)
     {
-        var legs = Legs(Route(PlayerCell, target));
-        var frames = (int)(maxSeconds * 60);
-        foreach (var corner in legs)
+        var deadline = play.Host.World.Clock.UnscaledTime + maxSeconds;
+        foreach (var corner in Legs(Route(PlayerCell, target)))
         {
-            var start = Player.Transform.Position;
-            var direction = Vector3.Normalize(new Vector3(corner.X - start.X, 0f, corner.Z - start.Z));
-            var key = KeyFor(direction);
-            play.Play($"0 hold {key} {maxSeconds}");
-            var arrived = play.Host.RunUntil(() =>
-            {
-                frames--;
-                return (stop?.Invoke() ?? false) || Vector3.Dot(corner - Player.Transform.Position with { Y = corner.Y }, direction) < 0.4f || frames <= 0;
-            }, frames + 1);
-            // A hold that is over lets its key go; a replaced script would leave it down.
-            play.Play($"0 hold {key} 0.001");
-            play.Host.RunFrames(10);
-            if (!arrived || frames <= 0 || (stop?.Invoke() ?? false))
+            if (!WalkLeg(corner, stop, deadline))
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Walks straight to <paramref name="point"/>; false when <paramref name="stop"/> turned true or time ran out.</summary>
+    public bool WalkToPoint(Vector3 point, Func<bool>? stop = null, double maxSeconds = 20) =>
+        WalkLeg(point, stop, play.Host.World.Clock.UnscaledTime + maxSeconds);
+
+    private bool WalkLeg(Vector3 corner, Func<bool>? stop, double deadline)
+    {
+        var start = Player.Transform.Position;
+        var direction = Vector3.Normalize(new Vector3(corner.X - start.X, 0f, corner.Z - start.Z));
+        var key = KeyFor(direction);
+        play.Play($"0 hold {key} 120");
+        var arrived = play.Host.RunUntil(() =>
+            (stop?.Invoke() ?? false) || Vector3.Dot(corner - Player.Transform.Position with { Y = corner.Y }, direction) < 0.4f ||
+            play.Host.World.Clock.UnscaledTime > deadline, int.MaxValue);
+        // A hold that is over lets its key go; a replaced script would leave it down.
+        play.Play($"0 hold {key} 0.001");
+        play.Host.RunFrames(10);
+        return arrived && play.Host.World.Clock.UnscaledTime <= deadline && !(stop?.Invoke() ?? false);
     }
 
     /// <summary>Puts the player somewhere at once, as a warp does.</summary>

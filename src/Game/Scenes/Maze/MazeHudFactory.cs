@@ -157,6 +157,7 @@ public static class MazeHudFactory
         var cancel = UiFactory.Button(card.Rect, SkipCancelName, "", new Vector2(360f, 84f), new Color(160, 166, 186));
         MazeTexts.Localize(cancel.GameObject.GetComponentInChildren<Text>()!, MazeTexts.SkipCancel);
         cancel.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 320f), new Vector2(360f, 84f));
+        dim.GameObject.AddComponent<PanelPop>().card = card.Transform;
         dim.GameObject.SetActive(false);
         return (dim.GameObject, skip, cancel);
     }
@@ -174,6 +175,7 @@ public static class MazeHudFactory
         time.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 270f), new Vector2(600f, 90f));
         var back = MazeTexts.Localize(UiFactory.Text(card.Rect, "FinishBack", "", new Vector2(700f, 60f), 36f, color: new Color(120, 124, 150)), MazeTexts.FinishBack);
         back.Rect.Set(TopCentre, TopCentre, TopCentre, new Vector2(0f, 375f), new Vector2(700f, 60f));
+        dim.GameObject.AddComponent<PanelPop>().card = card.Transform;
         dim.GameObject.SetActive(false);
         return (dim.GameObject, time);
     }
