@@ -62,8 +62,7 @@ public sealed class PlayerMaze : Component, IDamage
         {
             _camera.ResetCamera();
             // Behind the player as it faces on, not along the world's axis the plain reset uses.
-            _camera._yaw = EulerAngles.FromQuaternion(_startRotation).Y;
-            _camera._pitch = _cameraPitch;
+            _camera.Turn(EulerAngles.FromQuaternion(_startRotation).Y, _cameraPitch);
         }
         Warped?.Invoke();
     }

@@ -45,11 +45,8 @@ public sealed class MazeScene : SceneBuilder
         var orbit = camera.AddComponent<CameraController>();
         orbit._target = player.Transform;
         // Higher than on the towers and looking down over the walls rather than pulled in front of them.
-        orbit._offset = new Vector3(0f, 2.5f, -5f);
-        orbit._distance = 7f;
-        orbit._pitch = player._cameraPitch;
-        orbit._yaw = EulerAngles.FromQuaternion(facing).Y;
-        orbit._cameraObstacleLayer = Layers.Mask(Layers.Ground);
+        orbit.Tuning = new OrbitTuning { Offset = new Vector3(0f, 2.5f, -5f), Distance = 7f, ObstacleLayer = Layers.Mask(Layers.Ground) };
+        orbit.Turn(EulerAngles.FromQuaternion(facing).Y, player._cameraPitch);
         player._camera = orbit;
         camera.Transform.Position = start + Vector3.Transform(new Vector3(0f, 4f, -5f), facing);
         camera.Transform.LookAt(start + new Vector3(0f, 2f, 0f));
