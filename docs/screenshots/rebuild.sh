@@ -22,4 +22,5 @@ run en tour.script 56 ""
 run en panels.script 5 "-en"
 run ru panels.script 5 "-ru"
 run en gum.script 48 "" Gum
+run en maze.script 49 "" Maze
 echo "screenshots in $here"
