@@ -54,6 +54,9 @@ public sealed partial class LevelManager : MonoNolva
     /// <summary>Raised once, when the finish is crossed.</summary>
     public event Action? OnFinished;
 
+    /// <summary>Raised when a checkpoint ahead of the current one is counted.</summary>
+    public event Action<CheckPoint>? OnCheckPoint;
+
     protected override void Awake()
     {
         SingleInstanceSlot<LevelManager>.TryClaim(this);
@@ -121,6 +124,7 @@ public sealed partial class LevelManager : MonoNolva
         }
         SetBar(checkPoint.Index + 1);
         ModeFunnelAnalytics.TrackMazeCheckpoint(checkPoint.Index);
+        OnCheckPoint?.Invoke(checkPoint);
     }
 
     public void Finished()

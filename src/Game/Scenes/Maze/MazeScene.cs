@@ -78,6 +78,10 @@ public sealed class MazeScene : SceneBuilder
             checkPoint._sceneManager = manager;
 
         CreateBoosters(hud, player, start, data.cellSize);
+        ClimbSounds.Create(player.GameObject, hud.Canvas);
+        var sounds = new GameObject("MazeSounds").AddComponent<MazeSounds>();
+        sounds.manager = manager;
+        sounds.player = player;
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
     }
 
