@@ -22,6 +22,10 @@ public sealed class KeyValueStore
     private const int FlushBytes = 64 * 1024;
     private const int NamedBadValues = 5;
 
+    // Stores whose saves wait for the end of this thread's DeferSaves scope, in the order they first asked.
+    [ThreadStatic] private static List<KeyValueStore>? t_deferred;
+    [ThreadStatic] private static int t_deferDepth;
+
     private readonly object _gate = new();
     private readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
@@ -131,6 +135,13 @@ public sealed class KeyValueStore
     {
         if (FilePath is not { } path)
             return;
+        if (t_deferDepth > 0)
+        {
+            t_deferred ??= [];
+            if (!t_deferred.Contains(this))
+                t_deferred.Add(this);
+            return;
+        }
         lock (_gate)
         {
             if (!_dirty)
@@ -152,6 +163,37 @@ public sealed class KeyValueStore
             {
                 Log.Error($"Could not save '{path}': {e.Message}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Holds back every save this thread asks for, of any store, until the returned scope ends; each store asked is
+    /// then saved once. Changes that only make sense together (money spent and the pet it bought, a grant and its
+    /// marker) so reach the disk in one write: a stop in between keeps all of them or none. Scopes nest; saves of
+    /// other threads are not held back.
+    /// </summary>
+    public static DeferredSaves DeferSaves()
+    {
+        t_deferDepth++;
+        return new DeferredSaves(true);
+    }
+
+    /// <summary>The scope of <see cref="DeferSaves"/>: its end saves what was held back.</summary>
+    public readonly struct DeferredSaves : IDisposable
+    {
+        private readonly bool _open;
+
+        internal DeferredSaves(bool open) => _open = open;
+
+        /// <summary>Ends the scope; the outermost end saves every store that asked, in the order they asked.</summary>
+        public void Dispose()
+        {
+            if (!_open || --t_deferDepth > 0 || t_deferred is not { Count: > 0 } stores)
+                return;
+            var held = stores.ToArray();
+            stores.Clear();
+            foreach (var store in held)
+                store.Save();
         }
     }
 

@@ -87,6 +87,33 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void SavesAskedForInsideADeferredScopeReachTheDiskTogetherOnceAtItsOutermostEnd()
+    {
+        var first = new KeyValueStore(PathOf("a.json"));
+        var second = new KeyValueStore(PathOf("b.json"));
+        var renamed = new List<string>();
+        AtomicFile.BeforeRename = temporary => renamed.Add(Path.GetFileName(temporary).Split('.')[0]);
+
+        using (KeyValueStore.DeferSaves())
+        {
+            SaveCoins(first, 10);
+            using (KeyValueStore.DeferSaves())
+            {
+                SaveCoins(second, 20);
+                SaveCoins(first, 30);
+            }
+            Assert.Empty(renamed);
+            Assert.False(File.Exists(PathOf("a.json")));
+        }
+
+        Assert.Equal(["a", "b"], renamed);
+        Assert.Equal(30, new KeyValueStore(PathOf("a.json")).GetInt("coins"));
+        Assert.Equal(20, new KeyValueStore(PathOf("b.json")).GetInt("coins"));
+        SaveCoins(first, 40); // the scope is over: saves go straight to disk again
+        Assert.Equal(3, renamed.Count);
+    }
+
+    [Fact]
     public void AKillAtTheRenameSeamLeavesATemporaryFileThatTheNextStartDeletesAndNeverReads()
     {
         var path = PathOf("s.json");

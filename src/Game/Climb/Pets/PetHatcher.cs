@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Game.Climb.Rewards;
 
 namespace Game.Climb.Pets;
@@ -26,8 +27,12 @@ public static class PetHatcher
         }
         if (PetDraw.Pick(egg.possiblePets, roll())?.Pet is not { } data)
             return null;
-        if (!money.SpendCoins(egg.cost))
-            return null;
-        return inventory.Add(data);
+        // One write for the money and the pet: a stop between two saves would keep the price and lose the pet.
+        using (KeyValueStore.DeferSaves())
+        {
+            if (!money.SpendCoins(egg.cost))
+                return null;
+            return inventory.Add(data);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Game.Gum.Earning;
 using Game.Gum.Egg;
 using Game.Gum.GumPet;
@@ -20,9 +21,13 @@ public sealed class GumPetShop(Currency.Currency currency, EggContainer eggConta
         // Drawn first: a draw that gives nothing costs nothing.
         if (egg.GetRandomPetData() is not { } petData)
             return false;
-        if (!currency.TrySpend(egg.Price))
-            return false;
-        petContainer.Add(petData);
+        // One write for the price and the pet, so a stop in between cannot keep one without the other.
+        using (KeyValueStore.DeferSaves())
+        {
+            if (!currency.TrySpend(egg.Price))
+                return false;
+            petContainer.Add(petData);
+        }
         GumPetDrop.Instance?.ShowPet(petData.Icon);
         EggBought?.Invoke();
         return true;

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Game.Gum.Bubble;
 using Game.Gum.Gum;
 using Game.Gum.Inventory;
@@ -65,11 +66,15 @@ public sealed class GumShop : NetNolva
     {
         if (_bubbleContainer.Selected is not { } bubble || !_bubbles.Contains(bubble))
             return;
-        if (!_currency.TrySpend(bubble.Price))
-            return;
-        _inventory.PickUpSelectedBubble();
-        _bubbles.Remove(bubble);
-        Save();
+        // One write for the price and the purchase, so a stop in between cannot keep one without the other.
+        using (KeyValueStore.DeferSaves())
+        {
+            if (!_currency.TrySpend(bubble.Price))
+                return;
+            _inventory.PickUpSelectedBubble();
+            _bubbles.Remove(bubble);
+            Save();
+        }
         BubbleBought?.Invoke();
     }
 
@@ -77,11 +82,15 @@ public sealed class GumShop : NetNolva
     {
         if (_gumContainer.Selected is not { } gum || !_gums.Contains(gum))
             return;
-        if (!_currency.TrySpend(gum.Price))
-            return;
-        _inventory.PickUpSelectedGum();
-        _gums.Remove(gum);
-        Save();
+        // One write for the price and the purchase, so a stop in between cannot keep one without the other.
+        using (KeyValueStore.DeferSaves())
+        {
+            if (!_currency.TrySpend(gum.Price))
+                return;
+            _inventory.PickUpSelectedGum();
+            _gums.Remove(gum);
+            Save();
+        }
         GumBought?.Invoke();
     }
 

@@ -10,6 +10,7 @@ public sealed class JsonLinesCallSink : IAnalyticsCallSink
 {
     private readonly object _gate = new();
     private bool _failureReported;
+    private bool _endChecked;
 
     public JsonLinesCallSink(string filePath) => FilePath = filePath;
 
@@ -23,6 +24,14 @@ public sealed class JsonLinesCallSink : IAnalyticsCallSink
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                // A run killed mid-line leaves the file without its last line end; the first line of this run then
+                // starts on a line of its own, so the torn line stays the only one that does not read.
+                if (!_endChecked)
+                {
+                    _endChecked = true;
+                    if (EndsMidLine(FilePath))
+                        line = "\n" + line;
+                }
                 File.AppendAllText(FilePath, line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -34,5 +43,16 @@ public sealed class JsonLinesCallSink : IAnalyticsCallSink
                 Log.Warning($"Analytics calls could not be written to '{FilePath}': {e.Message}");
             }
         }
+    }
+
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+        using var file = File.OpenRead(path);
+        if (file.Length == 0)
+            return false;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
     }
 }

@@ -212,18 +212,23 @@ public sealed class CustomInAppPurchasingService : InAppPurchasingService, IInAp
             return false;
         }
 
-        try
+        // What the grant gives and its marker reach the disk in one write: a stop between them would leave the
+        // transaction open and unmarked, and the next start would grant it a second time.
+        using (KeyValueStore.DeferSaves())
         {
-            grant();
-        }
-        catch (Exception e)
-        {
-            Error(string.Format(CultureInfo.InvariantCulture, "The grant of product '{0}' failed: {1}", productId, e.Message), true);
-            CrashReportLog.Log("IAP_GRANT_FAILED: " + productId);
-            return false;
-        }
+            try
+            {
+                grant();
+            }
+            catch (Exception e)
+            {
+                Error(string.Format(CultureInfo.InvariantCulture, "The grant of product '{0}' failed: {1}", productId, e.Message), true);
+                CrashReportLog.Log("IAP_GRANT_FAILED: " + productId);
+                return false;
+            }
 
-        SdkPrefs.SetBool(GrantedKeyPrefix + transactionId, true, important: true);
+            SdkPrefs.SetBool(GrantedKeyPrefix + transactionId, true, important: true);
+        }
         CrashReportLog.Log("IAP_GRANTED: " + productId);
         return true;
     }
