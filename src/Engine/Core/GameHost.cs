@@ -53,6 +53,7 @@ public class GameHost : IDisposable
             _scratchDirectory = Directory.CreateTempSubdirectory("peakclimb-run-").FullName;
         Application.Reset(options.DataDirectory ?? _scratchDirectory!);
         Input.Reset();
+        Tweens.Motion.Reduced = false;
         if (options.ResourcesRoot is not null)
             Resources.Root = options.ResourcesRoot;
         OpenStores(options.DataDirectory);

@@ -6,7 +6,9 @@ namespace Engine.InputSystem;
 /// This frame's input for game code. The host polls once a frame before anything runs.
 /// Axes: "Horizontal" (A/D, Left/Right) and "Vertical" (S/W, Down/Up) move toward the held direction at
 /// sensitivity 3 per second, fall back to 0 at gravity 3 per second and snap to 0 on reversal;
-/// "Mouse X" and "Mouse Y" are 0.1 per pixel of pointer movement (y up).
+/// "Mouse X" and "Mouse Y" are 0.1 per pixel of pointer movement (y up), times <see cref="MouseSensitivity"/>, with
+/// "Mouse Y" turned over by <see cref="InvertMouseY"/>. The walking keys and the named buttons ("Jump", "Menu") can be
+/// bound to other keys; the arrows always walk as well. <see cref="Reset"/> puts every binding back.
 /// </summary>
 public static class Input
 {
@@ -23,6 +25,41 @@ public static class Input
     private static float _horizontal;
     private static float _vertical;
     private static bool _polled;
+    private static readonly Dictionary<string, Key> Buttons = new(StringComparer.Ordinal);
+    private static Key _right = Key.D, _left = Key.A, _forward = Key.W, _back = Key.S;
+
+    /// <summary>The named buttons and their keys when nothing rebound them.</summary>
+    public static readonly IReadOnlyDictionary<string, Key> DefaultButtons = new Dictionary<string, Key>
+    {
+        ["Jump"] = Key.Space,
+        ["Menu"] = Key.Escape,
+    };
+
+    /// <summary>Factor on "Mouse X" and "Mouse Y"; 1 is the plain 0.1 per pixel. Values at or below 0 count as 1.</summary>
+    public static float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private static float _mouseSensitivity = 1f;
+
+    /// <summary>True: moving the mouse up gives a negative "Mouse Y" (looking down), as flight controls do.</summary>
+    public static bool InvertMouseY { get; set; }
+
+    /// <summary>Binds the four walking directions (the arrows keep walking too).</summary>
+    public static void SetMovementKeys(Key forward, Key back, Key left, Key right) =>
+        (_forward, _back, _left, _right) = (forward, back, left, right);
+
+    /// <summary>Binds the named button <paramref name="button"/> to <paramref name="key"/>.</summary>
+    public static void BindButton(string button, Key key) => Buttons[button] = key;
+
+    /// <summary>The key of a named button: its binding, else its default, else <see cref="Key.None"/>.</summary>
+    public static Key KeyFor(string button) =>
+        Buttons.TryGetValue(button, out var key) ? key : DefaultButtons.GetValueOrDefault(button, Key.None);
+
+    /// <summary>The named button's key went down this frame.</summary>
+    public static bool GetButtonDown(string button) => KeyFor(button) is var key && key != Key.None && GetKeyDown(key);
 
     /// <summary>This frame's input.</summary>
     public static InputSnapshot Current { get; private set; } = new();
@@ -68,8 +105,8 @@ public static class Input
     {
         "Horizontal" => _horizontal,
         "Vertical" => _vertical,
-        "Mouse X" => MouseDelta.X * MouseAxisPerPixel,
-        "Mouse Y" => -MouseDelta.Y * MouseAxisPerPixel,
+        "Mouse X" => MouseDelta.X * MouseAxisPerPixel * _mouseSensitivity,
+        "Mouse Y" => (InvertMouseY ? MouseDelta.Y : -MouseDelta.Y) * MouseAxisPerPixel * _mouseSensitivity,
         _ => 0f,
     };
 
@@ -104,6 +141,10 @@ public static class Input
         MouseDelta = Vector2.Zero;
         _horizontal = _vertical = 0;
         _polled = false;
+        Buttons.Clear();
+        SetMovementKeys(Key.W, Key.S, Key.A, Key.D);
+        _mouseSensitivity = 1f;
+        InvertMouseY = false;
     }
 
     /// <summary>One step of the keyboard axis filter.</summary>
@@ -119,7 +160,7 @@ public static class Input
         return Math.Clamp(value + target * AxisSensitivity * deltaSeconds, -1f, 1f);
     }
 
-    private static float RawHorizontal() => (Held(Key.D) || Held(Key.Right) ? 1 : 0) - (Held(Key.A) || Held(Key.Left) ? 1 : 0);
-    private static float RawVertical() => (Held(Key.W) || Held(Key.Up) ? 1 : 0) - (Held(Key.S) || Held(Key.Down) ? 1 : 0);
+    private static float RawHorizontal() => (Held(_right) || Held(Key.Right) ? 1 : 0) - (Held(_left) || Held(Key.Left) ? 1 : 0);
+    private static float RawVertical() => (Held(_forward) || Held(Key.Up) ? 1 : 0) - (Held(_back) || Held(Key.Down) ? 1 : 0);
     private static bool Held(Key key) => Current[key];
 }

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// Shakes the <see cref="Camera"/> on its object for a moment through <see cref="Camera.ViewOffset"/>: a smooth
 /// wobble that dies away, strongest at the start. A new shake while one runs keeps the stronger of the two.
-/// Turned off by <see cref="Suppressed"/> (reduced motion). Runs on unscaled time so a pause does not freeze it mid-shake.
+/// Turned off by <see cref="Suppressed"/> and by reduced motion (<see cref="Tweens.Motion.Reduced"/>). Runs on unscaled time so a pause does not freeze it mid-shake.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -25,7 +25,7 @@ public sealed class CameraShake : Component
     /// <summary>Starts a shake of up to <paramref name="strength"/> units over <paramref name="seconds"/>.</summary>
     public void Shake(float strength, float seconds)
     {
-        if (Suppressed || strength <= 0f || seconds <= 0f)
+        if (Suppressed || Tweens.Motion.Reduced || strength <= 0f || seconds <= 0f)
             return;
         var current = _left > 0f ? _strength * _left / _duration : 0f;
         if (strength < current)

@@ -8,7 +8,7 @@ namespace Engine.Tweens;
 /// Ends exactly at the start value. Randomness comes from the runner's seeded generator, so runs repeat.
 /// </summary>
 public sealed class ShakeTween(object? target, float durationSeconds, Func<Vector3> getter, Action<Vector3> setter,
-    Vector3 strength, int vibrato, float randomness, bool fadeOut, Random random) : Tween(target, durationSeconds)
+    Vector3 shakeStrength, int vibrato, float randomness, bool fadeOut, Random random) : Tween(target, durationSeconds)
 {
     private Vector3 _origin;
     private Vector3[] _points = [];
@@ -17,6 +17,8 @@ public sealed class ShakeTween(object? target, float durationSeconds, Func<Vecto
     protected override void Begin()
     {
         _origin = getter();
+        // With reduced motion every point is the origin: the shake keeps its time but stays in place.
+        var strength = Motion.Reduced ? Vector3.Zero : shakeStrength;
         var count = Math.Max(1, (int)MathF.Round(Math.Max(1, vibrato) * Duration));
         _points = new Vector3[count + 1];
         var angle = (float)(random.NextDouble() * 360);

@@ -20,7 +20,7 @@ public abstract partial class Tween
     protected Tween(object? target, float durationSeconds)
     {
         Target = target;
-        Duration = MathF.Max(0, durationSeconds);
+        Duration = Motion.Scale(MathF.Max(0, durationSeconds));
     }
 
     /// <summary>What the tween animates; <see cref="Kill(object, bool)"/> finds tweens by it.</summary>

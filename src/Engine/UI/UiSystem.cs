@@ -49,6 +49,24 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>
+    /// The player's interface size on top of the canvases' own fit to the screen: 1 as designed, above 1 larger.
+    /// Kept within <see cref="MinUserScale"/> and <see cref="MaxUserScale"/>.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, MinUserScale, MaxUserScale) : 1f;
+    }
+
+    private float _userScale = 1f;
+
+    /// <summary>Smallest <see cref="UserScale"/>.</summary>
+    public const float MinUserScale = 0.85f;
+
+    /// <summary>Largest <see cref="UserScale"/>.</summary>
+    public const float MaxUserScale = 1.15f;
+
     /// <summary>Computes every element's rectangle, matrix, group values and clip, and rebuilds <see cref="DrawList"/>.</summary>
     public void Layout()
     {
@@ -60,7 +78,7 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
         {
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            var scale = canvas.ScaleFor(screen);
+            var scale = canvas.ScaleFor(screen) * _userScale;
             canvas.ScaleFactor = scale;
             var root = canvas.Rect;
             root.Size = screen / scale;

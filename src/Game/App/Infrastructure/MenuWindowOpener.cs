@@ -8,12 +8,12 @@ using Nolva.Infrastructure;
 namespace Game.App.Infrastructure;
 
 /// <summary>
-/// Desktop shortcut: Escape opens the menu window over the running scene (once at a time) and closes it again; with a
+/// Desktop shortcut: Escape (the "Menu" button, which the player may bind to another key) opens the menu window over the running scene (once at a time) and closes it again; with a
 /// question open over the menu, Escape answers no.
 /// </summary>
 public sealed class MenuWindowOpener : MonoNolva
 {
-    public Key _key = Key.Escape;
+    public string _button = "Menu";
 
     public static void Bootstrap()
     {
@@ -27,7 +27,7 @@ public sealed class MenuWindowOpener : MonoNolva
     protected override void Update()
     {
         // A platform overlay (consent, an ad, the purchase sheet) owns the screen: no menu opens under it.
-        if (!Input.GetKeyDown(_key) || FullScreenQueue.Current.Showing != null)
+        if (!Input.GetButtonDown(_button) || FullScreenQueue.Current.Showing != null)
             return;
         if (GameObject.FindObjectOfType<ConfirmationWindow>() is { } question)
         {

@@ -8,6 +8,7 @@ using Game.App.Services.Social;
 using Game.App.Services.StateMachine;
 using Game.App.Services.StaticData;
 using Game.App.Services.UI;
+using Game.Climb.Settings;
 using Game.Sdk.Analytics;
 using Game.Sdk.Firebase;
 using Game.Sdk.Platform;
@@ -78,6 +79,7 @@ public class ProjectBehaviour : ProjectBehaviourBase
         RegisterService<IStaticDataService>(new StaticDataService());
         RegisterService<IUIService>(new UIService());
         RegisterService<IStatisticsService>(new StatisticsService());
+        RegisterService<IPlayerSettingsService>(new PlayerSettingsService());
         RegisterService(CreateCustomFirebaseService());
     }
 

@@ -4,14 +4,14 @@ using Engine.InputSystem;
 
 namespace Game.Climb.Controls;
 
-/// <summary>Keyboard and mouse: the WASD/arrow axes, Space to jump, the right mouse button turns the camera.</summary>
+/// <summary>Keyboard and mouse: the walking axes, the "Jump" button (Space unless rebound), the right mouse button turns the camera.</summary>
 public sealed class PCInput : IInput
 {
     private const float DegreesPerMouseUnit = 3f;
 
     public Vector2 GetMovementInput() => new(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
 
-    public bool IsJumpPressed() => Input.GetKeyDown(Key.Space);
+    public bool IsJumpPressed() => Input.GetButtonDown("Jump");
 
     public void UpdateCamera(Transform? cameraTransform)
     {

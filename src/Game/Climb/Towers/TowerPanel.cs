@@ -16,6 +16,10 @@ public sealed class TowerPanel : Component
     public static readonly Color UnlockedColor = Color.FromFloats(0f, 1f, 0f);
     public static readonly Color LockedColor = Color.FromFloats(1f, 0.92156863f, 0.015686275f);
 
+    // The colour-safe pair: blue and orange stay apart for every common kind of colour blindness.
+    public static readonly Color SafeUnlockedColor = new(86, 180, 233);
+    public static readonly Color SafeLockedColor = new(230, 159, 0);
+
     public GameObject? _panel;
     public CanvasGroup? group;
     public Button? closeButton;
@@ -88,6 +92,7 @@ public sealed class TowerPanel : Component
     public void Relabel()
     {
         var manager = TowerManager.Instance;
+        var safe = Nolva.Services.Service.Container?.GetSingle<Game.Climb.Settings.IPlayerSettingsService>()?.ColourSafe ?? false;
         for (var i = 0; i < buttons.Count; i++)
         {
             var unlocked = manager?.IsUnlocked(i) ?? i == 0;
@@ -95,7 +100,8 @@ public sealed class TowerPanel : Component
             entry.buttonText.Value = (unlocked ? "go" : "unlock").ToLocalization();
             entry.button.Interactable = true;
             if ((entry.face ?? entry.button.TargetGraphic) is { } face)
-                face.Color = unlocked ? UnlockedColor : LockedColor;
+                face.Color = safe ? (unlocked ? SafeUnlockedColor : SafeLockedColor) : unlocked ? UnlockedColor : LockedColor;
+            entry.lockIcon?.SetActive(safe && !unlocked);
             if (entry.costText is not null && manager?._towers.ElementAtOrDefault(i) is { } tower)
                 entry.costText.Value = unlocked ? "" : tower.unlockCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
             entry.costIcon?.SetActive(!unlocked);

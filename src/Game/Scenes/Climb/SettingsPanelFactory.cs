@@ -14,7 +14,7 @@ namespace Game.Scenes.Climb;
 
 /// <summary>
 /// The settings panel of the tower scenes, opened by the gear at the top right: music, volumes, language, quality
-/// and the keyboard and mouse controls.
+/// and the controls card (keys, mouse, interface size, less motion, colour-safe palette).
 /// </summary>
 public static class SettingsPanelFactory
 {
@@ -28,15 +28,6 @@ public static class SettingsPanelFactory
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Color Ink = new(50, 52, 80);
     private static readonly Color Sheet = new(255, 252, 244);
-
-    private static readonly (string Key, string English)[] Controls =
-    [
-        ("Settings_ControlWalk", "W A S D / arrows — walk"),
-        ("Settings_ControlJump", "Space — jump, wall jump"),
-        ("Settings_ControlClimb", "Hold W at a wall — climb"),
-        ("Settings_ControlLook", "Right mouse button — turn the camera"),
-        ("Settings_ControlMenu", "Esc — menu   ·   F11 — full screen"),
-    ];
 
     public static SettingsPanel Create(RectTransform root, ClimbPanels panels)
     {
@@ -57,10 +48,11 @@ public static class SettingsPanelFactory
         VolumeRow(card.Rect, 240f, SoundSliderName, "Settings_Sound", "Sound", AudioMixerType.SoundFx);
         LanguageRow(card.Rect, 340f);
         QualityRow(card.Rect, 450f);
-        ControlsBlock(card.Rect, 580f);
         var fps = UiFactory.Text(card.Rect, "Fps", "", new Vector2(300f, 40f), 28f, TextAlignment.Right, new Color(140, 144, 165));
         fps.Rect.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -24f), new Vector2(300f, 40f));
         fps.GameObject.AddComponent<FpsCounter>();
+        // Last, so the controls card it opens lies over every other part of the settings card.
+        ControlsRow(card.Rect, 580f);
         card.GameObject.SetActive(false);
 
         // On its own object: a component on the hidden card would not wake before the card is first shown.
@@ -143,14 +135,10 @@ public static class SettingsPanelFactory
         row.GameObject.AddComponent<QualityPicker>();
     }
 
-    private static void ControlsBlock(RectTransform card, float y)
+    private static void ControlsRow(RectTransform card, float y)
     {
-        Label(card, "ControlsLabel", "Settings_Controls", "Controls", new Vector2(60f, y), 44f, TextAlignment.Left, 860f);
-        for (var i = 0; i < Controls.Length; i++)
-        {
-            var (key, english) = Controls[i];
-            Label(card, "Control" + i, key, english, new Vector2(80f, y + 62f + i * 46f), 34f, TextAlignment.Left, 840f);
-        }
+        Label(card, "ControlsLabel", "Settings_Controls", "Controls", new Vector2(60f, y), 44f, TextAlignment.Left, 360f);
+        ControlsPanelFactory.Create(card, new Vector2(460f, y - 10f));
     }
 
     private static Text Label(RectTransform parent, string name, string key, string english, Vector2 at, float size, TextAlignment alignment, float width)

@@ -42,7 +42,20 @@ public static class TowerPanelFactory
             button.Rect.Set(RightMiddle, RightMiddle, RightMiddle, new Vector2(-16f, 0f), new Vector2(220f, 92f));
             var label = LabelOf(button);
             label.Color = Ink;
-            panel.buttons.Add(new TowerButton { button = button, buttonText = label, costText = cost, costIcon = costIcon, face = button.GameObject.GetComponent<Image>() });
+            var padlock = UiFactory.Icon(button.Rect, "TowerLock", UiIcon.Lock, 44f);
+            padlock.Rect.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(12f, 0f), new Vector2(44f));
+            padlock.RaycastTarget = false;
+            padlock.Color = Ink;
+            padlock.GameObject.SetActive(false);
+            panel.buttons.Add(new TowerButton
+            {
+                button = button,
+                buttonText = label,
+                costText = cost,
+                costIcon = costIcon,
+                face = button.GameObject.GetComponent<Image>(),
+                lockIcon = padlock.GameObject,
+            });
         }
         close.GameObject.Name = CloseName;
         card.GameObject.SetActive(false);

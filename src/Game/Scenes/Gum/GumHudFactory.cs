@@ -113,7 +113,8 @@ internal static class GumHudFactory
         var earn = button.GameObject.AddComponent<EarnGumButton>();
         earn._windowId = StorageFullId;
         button.GameObject.AddComponent<ButtonScaleAnimation>();
-        button.GameObject.AddComponent<KeyClick>().key = Engine.InputSystem.Key.E;
+        var earnKey = button.GameObject.AddComponent<KeyClick>();
+        (earnKey.key, earnKey.button) = (Engine.InputSystem.Key.E, nameof(Game.Climb.Settings.PlayerAction.Earn));
 
         var finger = UiFactory.Icon(root, "TutorialFinger", UiIcon.Arrow, 120f);
         finger.Color = Gold;

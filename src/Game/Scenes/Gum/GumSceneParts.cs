@@ -29,17 +29,21 @@ public sealed class WindowLink : Component
     }
 }
 
-/// <summary>A desktop key that clicks the button on its object (the earn button's E).</summary>
+/// <summary>A desktop key that clicks the button on its object (the earn button's E, or what the player bound to "Earn").</summary>
 public sealed class KeyClick : Component
 {
     public Key key = Key.E;
+
+    /// <summary>A named input button whose binding, when it has one, replaces <see cref="key"/>.</summary>
+    public string button = "";
     private Button? _button;
 
     protected override void Awake() => _button = GameObject.GetComponent<Button>();
 
     protected override void Update()
     {
-        if (_button is { IsInteractableInHierarchy: true } && Input.GetKeyDown(key))
+        var bound = button.Length > 0 ? Input.KeyFor(button) : Key.None;
+        if (_button is { IsInteractableInHierarchy: true } && Input.GetKeyDown(bound != Key.None ? bound : key))
             _button.OnClick.Invoke();
     }
 }
