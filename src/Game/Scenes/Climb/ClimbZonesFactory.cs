@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.App.Services.Localization;
 using Game.Climb.Pets;
 using Game.Climb.Rewards;
 using Game.Climb.Towers;
@@ -43,7 +44,7 @@ public static class ClimbZonesFactory
         for (var i = 0; i < 3; i++)
             Primitive("GateTower", MeshShape.Cube, TowerGate + new Vector3(-0.8f + i * 0.8f, 4f + i * 0.25f, 0f),
                 new Vector3(0.5f, 0.8f + i * 0.5f, 0.5f), stone, root);
-        Sign(TowerGate + new Vector3(0f, 5.6f, 0f), HudTexts.Get(HudTexts.TowersTitle));
+        Sign(TowerGate + new Vector3(0f, 5.6f, 0f), HudTexts.Get(HudTexts.TowersTitle), HudTexts.TowersTitle);
         return Zone("TowerZone", TowerGate, new Vector3(3.6f, 2.5f, 3.6f)).AddComponent<TowerZoneTrigger>();
     }
 
@@ -65,7 +66,7 @@ public static class ClimbZonesFactory
             model.Transform.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
             model.Transform.LocalScale = new Vector3(1.4f);
         }
-        Sign(WingShop + new Vector3(0f, 4f, 1.6f), HudTexts.Get(HudTexts.WingsTitle));
+        Sign(WingShop + new Vector3(0f, 4f, 1.6f), HudTexts.Get(HudTexts.WingsTitle), HudTexts.WingsTitle);
         var zone = Zone("WingShopZone", WingShop, new Vector3(4f, 2.5f, 4f)).AddComponent<WingShopZone>();
         var point = new GameObject("ShopTeleportPoint");
         point.Transform.Position = WingShop + new Vector3(0f, 0.05f, -1.2f);
@@ -113,7 +114,8 @@ public static class ClimbZonesFactory
         return arrow;
     }
 
-    private static void Sign(Vector3 at, string text)
+    /// <param name="textName">the HUD text name that keeps the sign translated; null for a sign without words (a price)</param>
+    private static void Sign(Vector3 at, string text, string? textName = null)
     {
         var sign = new GameObject("StandSign");
         sign.Transform.Position = at;
@@ -122,6 +124,8 @@ public static class ClimbZonesFactory
         label.Anchor = LabelAnchor.World;
         label.FontSize = 34f;
         label.Color = Color.White;
+        if (textName is not null)
+            sign.AddComponent<LocalizedText>()._key = HudTexts.KeyOf(textName);
     }
 
     private static Color Looks(int[] rgb) => Game.Climb.Looks.LookParts.Rgb(rgb);

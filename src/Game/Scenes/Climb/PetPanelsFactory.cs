@@ -71,20 +71,20 @@ public static class PetPanelsFactory
 
     public static PetInventoryPanel CreateInventory(RectTransform root, PetSystemManager manager, Button toggle)
     {
-        var (card, close) = CardWithTitle(root, "PetInventory", new Vector2(1500f, 820f), HudTexts.PetsTitle, lift: 60f);
+        var (card, close) = CardWithTitle(root, "PetInventory", new Vector2(1400f, 780f), HudTexts.PetsTitle, lift: 20f);
         close.GameObject.Name = InventoryCloseName;
         var panel = root.GameObject.AddComponent<PetInventoryPanel>();
         panel._panelGroup = card.GameObject.GetComponent<CanvasGroup>();
         panel.closeButton = close;
 
-        var view = UiFactory.Image(card.Rect, "PetList", new Vector2(900f, 520f), Tile, 30f);
-        view.Rect.Set(TopLeft, TopLeft, TopLeft, new Vector2(40f, 130f), new Vector2(900f, 520f));
-        var content = UiFactory.Element(view.Rect, "PetGrid", new Vector2(900f, 0f));
+        var view = UiFactory.Image(card.Rect, "PetList", new Vector2(860f, 480f), Tile, 30f);
+        view.Rect.Set(TopLeft, TopLeft, TopLeft, new Vector2(40f, 130f), new Vector2(860f, 480f));
+        var content = UiFactory.Element(view.Rect, "PetGrid", new Vector2(860f, 0f));
         content.Set(TopLeft, new Vector2(1f, 0f), TopLeft, Vector2.Zero, Vector2.Zero);
         var grid = content.GameObject.AddComponent<GridLayout>();
         grid.CellSize = EntrySize;
         grid.Columns = 5;
-        grid.Spacing = 20f;
+        grid.Spacing = 16f;
         grid.Padding = Padding.All(20f);
         grid.FitContent = true;
         view.GameObject.AddComponent<ScrollView>().Content = content;
@@ -93,16 +93,16 @@ public static class PetPanelsFactory
 
         manager._slotCounterText = Label(card.Rect, "PetSlotCounter", TopLeft, new Vector2(60f, 40f), new Vector2(220f, 60f), 40f, Grey,
             TextAlignment.Left);
-        manager._equipBestButton = Button(card.Rect, EquipBestName, HudTexts.EquipBest, TopLeft, new Vector2(40f, 676f), new Vector2(420f, 108f));
-        var mergeAll = Button(card.Rect, MergeAllName, HudTexts.MergeAll, TopLeft, new Vector2(520f, 676f), new Vector2(420f, 108f),
+        manager._equipBestButton = Button(card.Rect, EquipBestName, HudTexts.EquipBest, TopLeft, new Vector2(40f, 632f), new Vector2(410f, 104f));
+        var mergeAll = Button(card.Rect, MergeAllName, HudTexts.MergeAll, TopLeft, new Vector2(490f, 632f), new Vector2(410f, 104f),
             new Color(150, 110, 255));
         LabelOf(mergeAll).Rect.Set(Centre, Centre, Centre, new Vector2(30f, 0f), new Vector2(320f, 100f));
         manager._mergeAllButton = mergeAll;
         manager._adIcon = SmallIcon(mergeAll.Rect, "MergeAllAdIcon", UiIcon.Play, LeftMiddle, new Vector2(28f, 0f), 56f).GameObject;
 
-        var detail = UiFactory.Image(card.Rect, "PetDetailBack", new Vector2(480f, 654f), new Color(255, 244, 214), 30f);
+        var detail = UiFactory.Image(card.Rect, "PetDetailBack", new Vector2(440f, 606f), new Color(255, 244, 214), 30f);
         detail.RaycastTarget = false;
-        detail.Rect.Set(TopRight, TopRight, TopRight, new Vector2(-40f, 130f), new Vector2(480f, 654f));
+        detail.Rect.Set(TopRight, TopRight, TopRight, new Vector2(-40f, 130f), new Vector2(440f, 606f));
         HudTexts.Localize(Label(detail.Rect, "PetPick", Centre, Vector2.Zero, new Vector2(440f, 60f), 36f, Grey), HudTexts.PickPet);
         var viewer = UiFactory.Image(detail.Rect, "PetViewer", Vector2.Zero, new Color(255, 244, 214), 30f);
         viewer.RaycastTarget = false;
@@ -110,14 +110,14 @@ public static class PetPanelsFactory
         manager._petViewer = viewer.GameObject;
         manager._selectedIcon = IconSlot(viewer.Rect, "PetSelectedIcon", TopCentre, new Vector2(0f, 24f), 220f);
         manager._selectedStar = SmallIcon(viewer.Rect, "PetSelectedStar", UiIcon.Star, TopCentre, new Vector2(110f, 24f), 70f).GameObject;
-        manager._selectedMultiplierText = Label(viewer.Rect, "PetSelectedMultiplier", TopCentre, new Vector2(0f, 250f), new Vector2(400f, 70f), 58f,
+        manager._selectedMultiplierText = Label(viewer.Rect, "PetSelectedMultiplier", TopCentre, new Vector2(0f, 236f), new Vector2(400f, 70f), 58f,
             new Color(240, 150, 20));
-        manager._equipButton = Button(viewer.Rect, EquipName, "", TopCentre, new Vector2(0f, 340f), new Vector2(400f, 96f));
+        manager._equipButton = Button(viewer.Rect, EquipName, "", TopCentre, new Vector2(0f, 312f), new Vector2(380f, 92f));
         manager._equipButtonText = LabelOf(manager._equipButton);
-        var merge = Button(viewer.Rect, MergeName, "", TopCentre, new Vector2(0f, 448f), new Vector2(400f, 96f), new Color(150, 110, 255));
+        var merge = Button(viewer.Rect, MergeName, "", TopCentre, new Vector2(0f, 414f), new Vector2(380f, 92f), new Color(150, 110, 255));
         manager._mergeButton = merge;
         manager._mergeButtonText = LabelOf(merge);
-        manager._deleteButton = Button(viewer.Rect, DeleteName, HudTexts.Delete, TopCentre, new Vector2(0f, 556f), new Vector2(400f, 80f),
+        manager._deleteButton = Button(viewer.Rect, DeleteName, HudTexts.Delete, TopCentre, new Vector2(0f, 516f), new Vector2(380f, 72f),
             new Color(255, 110, 110));
 
         panel.toggleButton = toggle;
