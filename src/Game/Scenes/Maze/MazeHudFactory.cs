@@ -111,9 +111,10 @@ public static class MazeHudFactory
             bg.OutlineColor = color;
             var label = button.GameObject.GetComponentInChildren<Text>()!;
             label.Color = Ink;
-            label.FontSize = 28f;
+            // Sized for the longer Russian names on one line.
+            label.FontSize = 22f;
             label.Alignment = TextAlignment.Center;
-            label.Rect.Set(BottomCentre, BottomCentre, BottomCentre, new Vector2(0f, -10f), new Vector2(150f, 40f));
+            label.Rect.Set(BottomCentre, BottomCentre, BottomCentre, new Vector2(0f, -12f), new Vector2(156f, 36f));
             MazeTexts.Localize(label, nameKey);
             var picture = UiFactory.Icon(button.Rect, "Icon", icon, 84f);
             picture.Color = color;

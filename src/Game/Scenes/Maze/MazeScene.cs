@@ -60,7 +60,7 @@ public sealed class MazeScene : SceneBuilder
             MazeActorsFactory.CreateGuard(spawner, route.Guards[i].Post, route.Guards[i].Watches, data, i + 1);
         MazeWorldFactory.CreateFinish(spawner, route, data.cellSize);
         MazeWorldFactory.CreateLadder(spawner, data.cellSize, data.wallHeight);
-        CreateStartSign(start, data.wallHeight);
+        CreateStartSign(start + Vector3.Transform(Vector3.UnitZ, facing) * (data.cellSize * 0.3f));
 
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager._checkPoints = checkPoints;
@@ -99,9 +99,10 @@ public sealed class MazeScene : SceneBuilder
         }
     }
 
-    private static void CreateStartSign(Vector3 start, float wallHeight)
+    // Floating over the way out of the start cell, where the camera looking down the first passage sees it.
+    private static void CreateStartSign(Vector3 at)
     {
-        var label = MazeWorldFactory.Label(null, "StartSign", start + new Vector3(0f, wallHeight + 1f, 0f), 44f, new Color(255, 200, 40), new Color(60, 50, 90, 230));
+        var label = MazeWorldFactory.Label(null, "StartSign", at + new Vector3(0f, 3.2f, 0f), 44f, new Color(255, 200, 40), new Color(60, 50, 90, 230));
         MazeTexts.Localize(label, MazeTexts.Start);
     }
 }
