@@ -5,7 +5,8 @@ namespace Reliability;
 /// <summary>
 /// How long the suite runs. By default a few minutes' worth is cut to seconds, so the ordinary test run keeps it;
 /// RELIABILITY_SCALE=full gives the full counts, and RELIABILITY_KILLS, RELIABILITY_FUZZ and
-/// RELIABILITY_SOAK_SECONDS set one count each. RELIABILITY_SEED fixes the seed of every random draw.
+/// RELIABILITY_SOAK_SECONDS set one count each. RELIABILITY_SEED fixes the seed of the kill and soak draws; the fuzzers
+/// draw through CsCheck, whose failure message gives its seed (CsCheck_Seed repeats it).
 /// </summary>
 public static class SuiteScale
 {
