@@ -55,8 +55,7 @@ public sealed class KillTests(SuiteSummary summary) : IDisposable
         }
 
         foreach (var (kind, count) in runs)
-            summary.Add("kill", kind, count, 0, "SIGKILL mid save cycle, then a restart");
-        summary.Add("kill", "save cycles acknowledged", cycles, 0, "prefs, SDK store, money and pets, receipts and grants, analytics");
+            summary.Add("kill", kind, count, 0, $"SIGKILL mid save cycle, then a restart; {cycles:N0} whole save cycles acknowledged over all runs (prefs, SDK store with money and pets, receipts and grants, analytics)");
         foreach (var (kind, list) in failures)
             summary.Add("kill", "failed " + kind, list.Count, list.Count, string.Join("; ", list.Take(3)));
         Assert.True(failures.Count == 0, string.Join("\n", failures.SelectMany(f => f.Value).Take(20)));

@@ -81,19 +81,19 @@ public sealed class StoreFileFuzzTests(SuiteSummary summary) : IDisposable
         switch (c.Spoil)
         {
             case Spoil.WrongKind:
-            {
-                var key = values.Keys.Order(StringComparer.Ordinal).ElementAt(c.Pick % values.Count);
-                var file = JsonNode.Parse(text)!.AsObject();
-                file[key] = JsonNode.Parse("{ \"int\": [\"not\", \"a\", \"number\"] }");
-                text = file.ToJsonString();
-                var kept = values.Where(v => v.Key != key).ToDictionary();
-                return (Encoding.UTF8.GetBytes(text), new Expect(kept, 1, true));
-            }
+                {
+                    var key = values.Keys.Order(StringComparer.Ordinal).ElementAt(c.Pick % values.Count);
+                    var file = JsonNode.Parse(text)!.AsObject();
+                    file[key] = JsonNode.Parse("{ \"int\": [\"not\", \"a\", \"number\"] }");
+                    text = file.ToJsonString();
+                    var kept = values.Where(v => v.Key != key).ToDictionary();
+                    return (Encoding.UTF8.GetBytes(text), new Expect(kept, 1, true));
+                }
             case Spoil.Torn:
-            {
-                var cut = 1 + c.Pick % (text.TrimEnd().Length - 1);
-                return (Encoding.UTF8.GetBytes(text[..cut]), new Expect([], 1, true));
-            }
+                {
+                    var cut = 1 + c.Pick % (text.TrimEnd().Length - 1);
+                    return (Encoding.UTF8.GetBytes(text[..cut]), new Expect([], 1, true));
+                }
             case Spoil.NotJson:
                 return ([(byte)'x', .. c.Junk], new Expect([], 1, true));
             default:

@@ -83,7 +83,15 @@ public static class Resources
                     declared.GetString() is { } name && name != type.Name && name != type.FullName)
                     return null;
             }
-            return Json.Deserialize(text, type);
+            try
+            {
+                return Json.Deserialize(text, type);
+            }
+            catch (JsonException e) when (e.Path is { Length: > 1 } && WithoutUnreadableFields(text, type, e) is { } kept)
+            {
+                Log.Error($"Resource '{file}': {Describe(kept.Dropped)} could not be read as {type.Name} and take their defaults; every other field is kept ({e.Message})");
+                return kept.Record;
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or InvalidOperationException)
         {
@@ -91,4 +99,98 @@ public static class Resources
             return null;
         }
     }
+
+    private const int MostDroppedFields = 16;
+
+    // A field of the wrong kind costs only itself, as one value does in a store: it is taken out and the rest read again.
+    private static (object? Record, List<string> Dropped)? WithoutUnreadableFields(string text, Type type, JsonException first)
+    {
+        System.Text.Json.Nodes.JsonNode? root;
+        try
+        {
+            root = System.Text.Json.Nodes.JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        var dropped = new List<string>();
+        var error = first;
+        while (root is not null && dropped.Count < MostDroppedFields && error.Path is { } path && Remove(root, path))
+        {
+            dropped.Add(path.TrimStart('$', '.'));
+            try
+            {
+                return (Json.Deserialize(root.ToJsonString(), type), dropped);
+            }
+            catch (JsonException next)
+            {
+                error = next;
+            }
+        }
+        return null;
+    }
+
+    // Takes out the node at a serializer path ("$.Ads.Delay", "$.List[2]", "$['odd key']"); false when there is none.
+    private static bool Remove(System.Text.Json.Nodes.JsonNode root, string path)
+    {
+        var steps = new List<object>();
+        for (var i = 1; i < path.Length;)
+        {
+            if (path[i] == '.')
+            {
+                var end = path.IndexOfAny(['.', '['], i + 1);
+                end = end < 0 ? path.Length : end;
+                steps.Add(path[(i + 1)..end]);
+                i = end;
+            }
+            else if (path.AsSpan(i).StartsWith("['"))
+            {
+                var end = path.IndexOf("']", i, StringComparison.Ordinal);
+                if (end < 0)
+                    return false;
+                steps.Add(path[(i + 2)..end]);
+                i = end + 2;
+            }
+            else if (path[i] == '[')
+            {
+                var end = path.IndexOf(']', i);
+                if (end < 0 || !int.TryParse(path.AsSpan(i + 1, end - i - 1), out var index))
+                    return false;
+                steps.Add(index);
+                i = end + 1;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        if (steps.Count == 0)
+            return false;
+        var parent = root;
+        foreach (var step in steps[..^1])
+        {
+            parent = step switch
+            {
+                string name when parent is System.Text.Json.Nodes.JsonObject obj => obj[name],
+                int index when parent is System.Text.Json.Nodes.JsonArray list && index < list.Count => list[index],
+                _ => null,
+            };
+            if (parent is null)
+                return false;
+        }
+        switch (steps[^1])
+        {
+            case string name when parent is System.Text.Json.Nodes.JsonObject obj:
+                return obj.Remove(name);
+            case int index when parent is System.Text.Json.Nodes.JsonArray list && index < list.Count:
+                list.RemoveAt(index);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string Describe(List<string> fields) =>
+        (fields.Count == 1 ? "the field " : "the fields ") + string.Join(", ", fields.Select(f => $"'{f}'"));
 }

@@ -57,4 +57,40 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(["Cat", "Dog"], pets.Select(p => p.Name));
         Assert.Equal(errors + 1, Log.ErrorCount);
     }
+
+    public sealed class TunedData
+    {
+        public string Name = "";
+        public float Multiplier = 1;
+        public bool Enabled;
+        public PetData Inner = new();
+        public List<int> Levels = [];
+    }
+
+    [Theory]
+    [InlineData("{\"Name\":\"Cat\",\"Multiplier\":\"fast\",\"Enabled\":true,\"Levels\":[1]}", "the field 'Multiplier'", 1f, true, 1)]
+    [InlineData("{\"Name\":\"Cat\",\"Multiplier\":2,\"Enabled\":[1],\"Inner\":{\"Multiplier\":{}}}", "the fields 'Enabled', 'Inner.Multiplier'", 2f, false, 0)]
+    [InlineData("{\"Name\":\"Cat\",\"Multiplier\":2,\"Enabled\":true,\"Levels\":[1,\"x\",3]}", "the field 'Levels[1]'", 2f, true, 2)]
+    public void AFieldOfTheWrongKindTakesItsDefaultAloneWithOneLineNamingIt(string json, string named, float multiplier, bool enabled, int levels)
+    {
+        File.WriteAllText(Path.Combine(_root, "Tuned.json"), json);
+        var lines = new List<string>();
+        void Collect(LogMessage m) => lines.Add(m.Text);
+        Log.MessageReceived += Collect;
+        TunedData? tuned;
+        try
+        {
+            tuned = Resources.Load<TunedData>("Tuned");
+        }
+        finally
+        {
+            Log.MessageReceived -= Collect;
+        }
+
+        Assert.NotNull(tuned);
+        Assert.Equal(("Cat", multiplier, enabled, levels, 1f), (tuned.Name, tuned.Multiplier, tuned.Enabled, tuned.Levels.Count, tuned.Inner.Multiplier));
+        var line = Assert.Single(lines);
+        Assert.Contains("Tuned.json", line);
+        Assert.Contains(named, line);
+    }
 }
