@@ -27,6 +27,41 @@ public sealed partial class SourceLayoutTests
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
+    // The order `dotnet format style` keeps (and CI checks): System namespaces first, then the rest alphabetically.
+    // Checked here too, so a change that breaks it fails the ordinary test run instead of only CI.
+    [Fact]
+    public void Every_file_keeps_its_using_directives_in_order()
+    {
+        var root = RepositoryRoot();
+        var wrong = new List<string>();
+        foreach (var folder in new[] { "src", "tests", "bench" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+                if (relative.Split('/').Any(part => part is "obj" or "bin"))
+                    continue;
+                var usings = PlainUsings(File.ReadLines(file)).ToList();
+                var sorted = usings.OrderBy(u => u.Split('.')[0] == "System" ? 0 : 1).ThenBy(u => u.ToLowerInvariant(), StringComparer.Ordinal).ToList();
+                if (!usings.SequenceEqual(sorted))
+                    wrong.Add($"{relative}: run 'dotnet format style PeakClimb.sln'");
+            }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    // The plain using directives at the top of a file (aliases and static usings are ordered apart).
+    private static IEnumerable<string> PlainUsings(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            var plain = PlainUsing().Match(line);
+            if (plain.Success)
+                yield return plain.Groups[1].Value;
+            else if (line.Length > 0 && !line.StartsWith("using ", StringComparison.Ordinal))
+                yield break;
+        }
+    }
+
     private static string RepositoryRoot()
     {
         for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
@@ -37,4 +72,7 @@ public sealed partial class SourceLayoutTests
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"^using ([\w.]+);\s*$")]
+    private static partial Regex PlainUsing();
 }
