@@ -9,6 +9,7 @@ internal sealed class SceneWindow : IDisposable
 {
     public const int Width = 960;
     public const int Height = 540;
+    public const double FrameSeconds = 1.0 / 60.0;
 
     private SceneWindow(RaylibWindowHost window, GameHost host)
     {
@@ -21,7 +22,16 @@ internal sealed class SceneWindow : IDisposable
 
     public static SceneWindow Open(SceneBuilder scene, int frames = 10)
     {
-        var window = new RaylibWindowHost(new WindowOptions { Width = Width, Height = Height, Title = "render test", MaxFrames = frames });
+        // Every frame is one sixtieth of a second of game time, whatever the machine's load: what a test sees after N
+        // frames (a pose blended in, a burst still playing) does not depend on how fast the window ran.
+        var window = new RaylibWindowHost(new WindowOptions
+        {
+            Width = Width,
+            Height = Height,
+            Title = "render test",
+            MaxFrames = frames,
+            FixedDeltaSeconds = FrameSeconds,
+        });
         var host = new GameHost(new HostOptions { Catalog = new SceneCatalog(scene), Renderer = window.Renderer, Input = window.Input });
         window.Run(host);
         return new SceneWindow(window, host);
