@@ -16,9 +16,10 @@ public sealed class WindowedGameTests : IDisposable
     public void The_game_scene_draws_its_world_under_the_hud_through_the_real_window()
     {
         var png = Path.Combine(_directory, "game.png");
+        // A fixed frame length: the screenshot shows the same moment of play however loaded the machine is.
 
         var status = GameLauncher.RunCommandLine(
-            ["--frames", "40", "--data-dir", Path.Combine(_directory, "data"), "--screenshot", png], GameScenes.CreateCatalog(), WindowedRun.Run);
+            ["--frames", "40", "--dt", "0.0166667", "--data-dir", Path.Combine(_directory, "data"), "--screenshot", png], GameScenes.CreateCatalog(), WindowedRun.Run);
 
         Assert.Equal(GameLauncher.ExitOk, status);
         var image = RL.LoadImage(png);
