@@ -42,14 +42,16 @@ public static class WindowedFrameBenchmark
         using var window = new RaylibWindowHost(new WindowOptions { Title = "Game.Bench", TargetFps = 0, MaxFrames = block });
         window.Renderer.AddOverlay(new RaylibUiRenderer());
         window.Renderer.AddOverlay(new MarkEveryFrame(scene));
+        var drawing = new AllocationCountingRenderer(window.Renderer);
         using var host = new GameHost(new HostOptions
         {
             Catalog = new SceneCatalog(new GameScene()),
-            Renderer = window.Renderer,
+            Renderer = drawing,
             Input = new NoInputSource(),
         });
         BareRaylibLoop? loop = null;
         BareRaylibLoop? culledLoop = null;
+        long allocated = 0, allocatedFrames = 0, drawAllocatedAtStart = 0;
         List<DrawnMesh> meshes = [];
         try
         {
@@ -57,7 +59,16 @@ public static class WindowedFrameBenchmark
             for (var round = 0; round < rounds; round++)
             {
                 scene.BeginBlock(record: round > 0);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                if (round == 2)
+                    drawAllocatedAtStart = drawing.Allocated;
                 window.Run(host);
+                if (round > 1)
+                {
+                    // From the third block on: the first two still fill caches (batches, glyphs, label sizes).
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    allocatedFrames += window.FramesRun;
+                }
                 if (loop is null)
                 {
                     // The player stands at the spawn facing the tower: the scene no longer changes what it draws.
@@ -81,6 +92,8 @@ public static class WindowedFrameBenchmark
         var shapes = string.Join(", ", meshes.GroupBy(m => m.Shape).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}"));
         Console.WriteLine($"meshes: {meshes.Count} ({shapes}); the renderer drew {window.Renderer.MeshesDrawn} in {window.Renderer.DrawCalls} draw calls in its last frame (shadows {(window.Renderer.ShadowsDrawn ? "on" : "off")}, quality {QualityLevels.Active.Name})");
         Console.WriteLine($"Game scene (RaylibWindowHost: shadow pass, lit shader, sky, HUD, world frame): {scene}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"managed allocation on the game thread in the scene's blocks after the first two: {(allocatedFrames == 0 ? 0 : (double)allocated / allocatedFrames):F1} B a frame, of it in drawing (renderer, HUD): {(allocatedFrames == 0 ? 0 : (double)(drawing.Allocated - drawAllocatedAtStart) / allocatedFrames):F1} B, over {allocatedFrames} frames"));
         Console.WriteLine($"bare Raylib loop, every mesh ({loop?.DrawCount} DrawMesh calls a pass, same meshes, shaders and shadow pass): {bare}");
         Console.WriteLine($"bare Raylib loop, culled like the renderer ({culledLoop?.DrawCount} DrawMesh calls in the main pass): {bareCulled}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -108,5 +121,18 @@ public static class WindowedFrameBenchmark
     private sealed class MarkEveryFrame(FrameTimes times) : IScreenOverlay
     {
         public void DrawOverlay(World world) => times.Mark();
+    }
+
+    /// <summary>Counts the managed bytes the drawing of each frame allocates on this thread.</summary>
+    private sealed class AllocationCountingRenderer(IRenderer inner) : IRenderer
+    {
+        public long Allocated { get; private set; }
+
+        public void Render(World world)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            inner.Render(world);
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 }

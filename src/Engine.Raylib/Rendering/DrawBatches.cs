@@ -5,16 +5,18 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// One pass's draws grouped by what they share (mesh, colour, switches), so repeated props go out as one instanced
-/// draw. Filled and drawn every frame; batches and their matrix arrays are kept and reused, and a batch nobody
-/// used for a while is dropped, so a steady scene allocates nothing.
+/// draw. Filled and drawn every frame; batches and their matrix arrays are kept and reused. A batch unused for a few
+/// frames goes back to a pool that new keys draw from, so even a colour that changes every frame (a fade, a blink)
+/// allocates nothing once the pool has grown to the scene's needs.
 /// </summary>
 internal sealed class DrawBatches
 {
-    private const int FramesBeforeDrop = 240;
+    private const int FramesBeforeDrop = 3;
 
     private readonly Dictionary<BatchKey, Batch> _byKey = [];
     private readonly List<Batch> _active = [];
     private readonly List<BatchKey> _drop = [];
+    private readonly Stack<Batch> _pool = new();
     private long _frame;
 
     public IReadOnlyList<Batch> Active => _active;
@@ -28,13 +30,15 @@ internal sealed class DrawBatches
             batch.Count = 0;
         _active.Clear();
         DrawCount = 0;
-        if (++_frame % FramesBeforeDrop != 0)
-            return;
+        _frame++;
         foreach (var (key, batch) in _byKey)
             if (_frame - batch.LastUsed > FramesBeforeDrop)
                 _drop.Add(key);
         foreach (var key in _drop)
+        {
+            _pool.Push(_byKey[key]);
             _byKey.Remove(key);
+        }
         _drop.Clear();
     }
 
@@ -43,7 +47,13 @@ internal sealed class DrawBatches
         var key = new BatchKey(mesh.Mesh.VaoId, (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A), unlit, doubleSided, rim);
         if (!_byKey.TryGetValue(key, out var batch))
         {
-            batch = new Batch { Mesh = mesh.Mesh, Color = color, Unlit = unlit, DoubleSided = doubleSided, Rim = rim };
+            batch = _pool.Count > 0 ? _pool.Pop() : new Batch();
+            batch.Mesh = mesh.Mesh;
+            batch.Color = color;
+            batch.Unlit = unlit;
+            batch.DoubleSided = doubleSided;
+            batch.Rim = rim;
+            batch.Count = 0;
             _byKey.Add(key, batch);
         }
         if (batch.Count == 0)

@@ -272,8 +272,10 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
     private void DrawShadowMap()
     {
         _shadow.Begin();
-        foreach (var batch in _casters.Active)
-            DrawBatch(batch, _shadow.SingleMaterial, _shadow.InstancedMaterial, _shadow.InstancedShader, lit: false);
+        // Index loops: a foreach over the read-only list would box its enumerator every frame.
+        var casters = _casters.Active;
+        for (var i = 0; i < casters.Count; i++)
+            DrawBatch(casters[i], _shadow.SingleMaterial, _shadow.InstancedMaterial, _shadow.InstancedShader, lit: false);
         _shadow.End();
     }
 
@@ -305,8 +307,9 @@ public sealed partial class RaylibSceneRenderer : IRenderer, IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         var drawn = 0;
-        foreach (var batch in _visible.Active)
-            DrawBatch(batch, _single, _instanced, _shader.Instanced, lit: true);
+        var visible = _visible.Active;
+        for (var i = 0; i < visible.Count; i++)
+            DrawBatch(visible[i], _single, _instanced, _shader.Instanced, lit: true);
         drawn += _visible.DrawCount;
         if (_transparent.Count > 0)
         {
