@@ -68,13 +68,28 @@ public static class BotTemplates
         return go;
     }
 
-    /// <summary>The character every bot is: mover, animator, rig, looks and the animation parameters' names.</summary>
-    public static GameObject CreateCharacter(string name)
+    /// <summary>
+    /// The character every bot is: its body (the player's mover, or for <paramref name="simulated"/> bots a capsule on
+    /// a physics body), animator, rig, looks and the animation parameters' names.
+    /// </summary>
+    public static GameObject CreateCharacter(string name, bool simulated = false)
     {
-        var go = new GameObject(name) { Layer = Layers.Bot };
-        var mover = go.AddComponent<CharacterMover>();
-        mover.Height = 2f;
-        mover.Radius = 0.45f;
+        var go = new GameObject(name) { Layer = simulated ? BotPhysics.MazeBotLayer : Layers.Bot };
+        if (simulated)
+        {
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.Height = 2f;
+            capsule.Radius = 0.45f;
+            capsule.Center = new Vector3(0f, 1f, 0f);
+            var body = go.AddComponent<PhysicsBody>();
+            body.FreezeRotation = true;
+        }
+        else
+        {
+            var mover = go.AddComponent<CharacterMover>();
+            mover.Height = 2f;
+            mover.Radius = 0.45f;
+        }
         var animator = go.AddComponent<Animator>();
         var rig = go.AddComponent<HumanoidRig>();
         var random = BotRandom.Source;
