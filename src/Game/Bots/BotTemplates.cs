@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Content;
+using Engine.Navigation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -42,6 +43,7 @@ public static class BotTemplates
     {
         Prefabs.Register(TowerBot, CreateTowerBot);
         Prefabs.Register(BubbleBot, CreateBubbleBot);
+        Prefabs.Register(MazeBot, CreateMazeBot);
     }
 
     public static GameObject CreateTowerBot()
@@ -65,6 +67,21 @@ public static class BotTemplates
         var bot = go.AddComponent<Bot>();
         bot._pets = AllPets();
         bot._bubbles = [.. GumCatalogs.Bubbles().ItemDatas];
+        return go;
+    }
+
+    /// <summary>The maze's bot: a simulated capsule with a navigation agent for the maze, wearing wings and pets.</summary>
+    public static GameObject CreateMazeBot()
+    {
+        var go = CreateCharacter(MazeBot, simulated: true);
+        var agent = go.AddComponent<NavAgent>();
+        agent.TurningSpeed = 540f;
+        agent.StoppingDistance = 0.3f;
+        agent.Enabled = false;
+        var bot = go.AddComponent<Maze.MazeBot>();
+        bot._wings = [.. WingCatalog.Load()];
+        bot._pets = AllPets();
+        agent.Speed = bot._speed;
         return go;
     }
 

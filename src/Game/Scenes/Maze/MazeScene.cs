@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Bots.Scenes;
 using Game.Analytics.Statistics;
 using Game.Climb.Controls;
 using Game.Maze.Boosters;
@@ -59,7 +60,7 @@ public sealed class MazeScene : SceneBuilder
         for (var i = 0; i < route.Guards.Count; i++)
             MazeActorsFactory.CreateGuard(spawner, route.Guards[i].Post, route.Guards[i].Watches, data, i + 1);
         MazeWorldFactory.CreateFinish(spawner, route, data.cellSize);
-        MazeWorldFactory.CreateLadder(spawner, data.cellSize, data.wallHeight);
+        MazeBotsFactory.Create(MazeWorldFactory.CreateLadder(spawner, data.cellSize, data.wallHeight), spawner);
         CreateStartSign(start + Vector3.Transform(Vector3.UnitZ, facing) * (data.cellSize * 0.3f));
 
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
