@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Content;
-using Engine.Navigation;
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Bots.Configs;
