@@ -8,7 +8,9 @@ namespace Engine.Raylib;
 /// Reads the window's keyboard, mouse position (pixels, y down), buttons (0 left, 1 right, 2 middle) and wheel.
 /// The desktop has no touches. Raylib gathers events when a frame is presented, so a poll sees everything up to
 /// the previous frame's end. A key pressed and released again between two polls is not held at either; it is taken
-/// from Raylib's queue of pressed keys and held for this one frame, so every tap counts once.
+/// from Raylib's queue of pressed keys and held for this one frame, so every tap counts once. The first gamepad is
+/// read each poll when Raylib reports it; one pulled out mid-game reads as at rest from the next poll on, and one
+/// plugged in is picked up the same way.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -25,7 +27,43 @@ public sealed class RaylibInputSource : IInputSource
             snapshot.SetButton(i, RL.IsMouseButtonDown(Buttons[i]));
         snapshot.MousePosition = RL.GetMousePosition();
         snapshot.Wheel = RL.GetMouseWheelMove();
+        PollPad(snapshot);
     }
+
+    private const int Pad = 0;
+
+    private static readonly (PadButton Ours, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    private static void PollPad(InputSnapshot snapshot)
+    {
+        if (!RL.IsGamepadAvailable(Pad))
+        {
+            snapshot.ClearPad();
+            return;
+        }
+        snapshot.PadConnected = true;
+        // Raylib's sticks point y down; ours point up.
+        snapshot.LeftStick = new(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
+        snapshot.RightStick = new(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY));
+        foreach (var (ours, raylib) in PadButtons)
+            snapshot.SetPadButton(ours, RL.IsGamepadButtonDown(Pad, raylib));
+    }
+
+    private static float Axis(GamepadAxis axis) => RL.GetGamepadAxisMovement(Pad, axis) is var v && float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
 
     /// <summary>Holds every key of <paramref name="pressed"/> that the game reads, whether or not it is still down.</summary>
     public static void LatchPressed(InputSnapshot snapshot, IEnumerable<KeyboardKey> pressed)

@@ -28,6 +28,53 @@ public static class Input
     private static readonly Dictionary<string, Key> Buttons = new(StringComparer.Ordinal);
     private static Key _right = Key.D, _left = Key.A, _forward = Key.W, _back = Key.S;
 
+    /// <summary>Stick deflections below this share of full travel read as 0; above it the rest is rescaled to 0..1.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>The pad buttons the named buttons also answer to.</summary>
+    public static readonly IReadOnlyDictionary<string, PadButton> PadButtonsOf = new Dictionary<string, PadButton>
+    {
+        ["Jump"] = PadButton.South,
+        ["Menu"] = PadButton.Start,
+    };
+
+    /// <summary>
+    /// The interface has the pad's focus (a button is highlighted): the pad's buttons then work the interface, and
+    /// the named buttons do not also answer to them. Set by the UI system each frame.
+    /// </summary>
+    public static bool PadDrivesInterface { get; set; }
+
+    /// <summary>A gamepad is plugged in.</summary>
+    public static bool PadConnected => Current.PadConnected;
+
+    /// <summary>The left stick past the dead zone, x right and y up.</summary>
+    public static Vector2 LeftStick => DeadZone(Current.PadConnected ? Current.LeftStick : Vector2.Zero);
+
+    /// <summary>The right stick past the dead zone, x right and y up.</summary>
+    public static Vector2 RightStick => DeadZone(Current.PadConnected ? Current.RightStick : Vector2.Zero);
+
+    /// <summary>
+    /// The right stick as a camera turn, per second at full deflection: past the dead zone, times
+    /// <see cref="MouseSensitivity"/>, and with y turned over by <see cref="InvertMouseY"/> as the mouse's is.
+    /// </summary>
+    public static Vector2 LookStick => RightStick * _mouseSensitivity * new Vector2(1f, InvertMouseY ? -1f : 1f);
+
+    /// <summary>The pad button is held.</summary>
+    public static bool GetPadButton(PadButton button) => Current.GetPadButton(button);
+
+    /// <summary>The pad button went down this frame.</summary>
+    public static bool GetPadButtonDown(PadButton button) => Current.GetPadButton(button) && !Previous.GetPadButton(button);
+
+    /// <summary>A radial dead zone: nothing inside <see cref="StickDeadZone"/>, then 0 to 1 along the same direction.</summary>
+    public static Vector2 DeadZone(Vector2 stick)
+    {
+        var length = stick.Length();
+        if (!float.IsFinite(length) || length <= StickDeadZone)
+            return Vector2.Zero;
+        var scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return stick / length * scaled;
+    }
+
     /// <summary>The named buttons and their keys when nothing rebound them.</summary>
     public static readonly IReadOnlyDictionary<string, Key> DefaultButtons = new Dictionary<string, Key>
     {
@@ -59,7 +106,9 @@ public static class Input
         Buttons.TryGetValue(button, out var key) ? key : DefaultButtons.GetValueOrDefault(button, Key.None);
 
     /// <summary>The named button's key went down this frame.</summary>
-    public static bool GetButtonDown(string button) => KeyFor(button) is var key && key != Key.None && GetKeyDown(key);
+    public static bool GetButtonDown(string button) =>
+        (KeyFor(button) is var key && key != Key.None && GetKeyDown(key))
+        || (!PadDrivesInterface && PadButtonsOf.TryGetValue(button, out var pad) && GetPadButtonDown(pad));
 
     /// <summary>This frame's input.</summary>
     public static InputSnapshot Current { get; private set; } = new();
@@ -100,11 +149,14 @@ public static class Input
     /// <summary>True on the frame the mouse button came up.</summary>
     public static bool GetMouseButtonUp(int button) => !Current.GetButton(button) && Previous.GetButton(button);
 
-    /// <summary>An axis: "Horizontal" and "Vertical" (keys, smoothed, -1..1), "Mouse X" and "Mouse Y" (pointer movement); 0 for other names.</summary>
+    /// <summary>
+    /// An axis: "Horizontal" and "Vertical" (keys, smoothed, -1..1; the left stick past its dead zone while the keys
+    /// are at rest), "Mouse X" and "Mouse Y" (pointer movement); 0 for other names.
+    /// </summary>
     public static float GetAxis(string name) => name switch
     {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
+        "Horizontal" => _horizontal != 0 ? _horizontal : LeftStick.X,
+        "Vertical" => _vertical != 0 ? _vertical : LeftStick.Y,
         "Mouse X" => MouseDelta.X * MouseAxisPerPixel * _mouseSensitivity,
         "Mouse Y" => (InvertMouseY ? MouseDelta.Y : -MouseDelta.Y) * MouseAxisPerPixel * _mouseSensitivity,
         _ => 0f,
@@ -130,7 +182,8 @@ public static class Input
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
         _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
         AnyInput = MouseDelta != Vector2.Zero || Current.Wheel != 0 || Current.Touches.Count > 0 ||
-                   !Current.Keys.AsSpan().SequenceEqual(Previous.Keys) || !Current.Buttons.AsSpan().SequenceEqual(Previous.Buttons);
+                   !Current.Keys.AsSpan().SequenceEqual(Previous.Keys) || !Current.Buttons.AsSpan().SequenceEqual(Previous.Buttons) ||
+                   !Current.PadButtons.AsSpan().SequenceEqual(Previous.PadButtons) || LeftStick != Vector2.Zero || RightStick != Vector2.Zero;
     }
 
     /// <summary>Forgets everything (between hosts).</summary>
@@ -145,6 +198,7 @@ public static class Input
         SetMovementKeys(Key.W, Key.S, Key.A, Key.D);
         _mouseSensitivity = 1f;
         InvertMouseY = false;
+        PadDrivesInterface = false;
     }
 
     /// <summary>One step of the keyboard axis filter.</summary>

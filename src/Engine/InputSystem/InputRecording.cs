@@ -6,7 +6,14 @@ namespace Engine.InputSystem;
 
 /// <summary>One recorded frame: its real length and everything the input snapshot held.</summary>
 public sealed record RecordedFrame(long Number, double RealDeltaSeconds, Vector2 Mouse, int ButtonMask, float Wheel,
-    IReadOnlyList<Key> Keys, int ScreenWidth, int ScreenHeight);
+    IReadOnlyList<Key> Keys, int ScreenWidth, int ScreenHeight)
+{
+    /// <summary>The gamepad in this frame, or null when none was plugged in.</summary>
+    public RecordedPad? Pad { get; init; }
+}
+
+/// <summary>A plugged-in gamepad in one recorded frame: both sticks as read and the held buttons (bit n = <see cref="PadButton"/> n).</summary>
+public sealed record RecordedPad(Vector2 LeftStick, Vector2 RightStick, int ButtonMask);
 
 /// <summary>A recording that could not be read: the line number and the reason.</summary>
 public sealed class RecordingParseException(int line, string reason) : Exception($"recording line {line}: {reason}")
@@ -22,7 +29,9 @@ public sealed class RecordingParseException(int line, string reason) : Exception
 /// A played session as text: what the run was started with (seed, scene, language, no-ads, both stores as they were
 /// at the start) and one line per frame. Frame lines read "N DT X Y BUTTONS WHEEL KEYS": the frame number, its real
 /// length in seconds, the pointer in pixels, the held mouse buttons as bits (1 left, 2 right, 4 middle), the wheel
-/// and the held keys joined by ',' ("-" for none). A "size W H" line before a frame says the window changed size.
+/// and the held keys joined by ',' ("-" for none), then "pad:LX,LY,RX,RY,MASK" when a gamepad was plugged in (its
+/// sticks and its held buttons as bits of <see cref="PadButton"/>). A "size W H" line before a frame says the window
+/// changed size.
 /// </summary>
 public sealed class InputRecording
 {
@@ -69,7 +78,11 @@ public sealed class InputRecording
             text.Append(CultureInfo.InvariantCulture, $"size {frame.ScreenWidth} {frame.ScreenHeight}\n");
         var keys = frame.Keys.Count == 0 ? "-" : string.Join(',', frame.Keys);
         text.Append(CultureInfo.InvariantCulture,
-            $"{frame.Number} {frame.RealDeltaSeconds:R} {frame.Mouse.X:R} {frame.Mouse.Y:R} {frame.ButtonMask} {frame.Wheel:R} {keys}\n");
+            $"{frame.Number} {frame.RealDeltaSeconds:R} {frame.Mouse.X:R} {frame.Mouse.Y:R} {frame.ButtonMask} {frame.Wheel:R} {keys}");
+        if (frame.Pad is { } pad)
+            text.Append(CultureInfo.InvariantCulture,
+                $" pad:{pad.LeftStick.X:R},{pad.LeftStick.Y:R},{pad.RightStick.X:R},{pad.RightStick.Y:R},{pad.ButtonMask}");
+        text.Append('\n');
         return text.ToString();
     }
 
@@ -142,8 +155,8 @@ public sealed class InputRecording
 
     private static RecordedFrame ParseFrame(int line, string[] words, int width, int height, long previous)
     {
-        if (words.Length != 7)
-            throw new RecordingParseException(line, "a frame line reads 'N DT X Y BUTTONS WHEEL KEYS'");
+        if (words.Length != 7 && !(words.Length == 8 && words[7].StartsWith("pad:", StringComparison.Ordinal)))
+            throw new RecordingParseException(line, "a frame line reads 'N DT X Y BUTTONS WHEEL KEYS [pad:LX,LY,RX,RY,MASK]'");
         var frame = long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n == previous + 1
             ? n
             : throw new RecordingParseException(line, $"frame {previous + 1} was expected, not '{words[0]}'");
@@ -155,7 +168,20 @@ public sealed class InputRecording
             throw new RecordingParseException(line, $"the buttons '{words[4]}' are not 0 to 7");
         var keys = words[6] == "-" ? [] : words[6].Split(',').Select(k => ParseKey(line, k)).ToList();
         return new RecordedFrame(frame, delta, new Vector2((float)Number(line, words[2], "x"), (float)Number(line, words[3], "y")),
-            buttons, (float)Number(line, words[5], "wheel"), keys, width, height);
+            buttons, (float)Number(line, words[5], "wheel"), keys, width, height)
+        { Pad = words.Length == 8 ? ParsePad(line, words[7]["pad:".Length..]) : null };
+    }
+
+    private static RecordedPad ParsePad(int line, string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 5)
+            throw new RecordingParseException(line, "the pad reads 'pad:LX,LY,RX,RY,MASK'");
+        var v = parts[..4].Select(p => (float)Math.Clamp(Number(line, p, "stick"), -1, 1)).ToArray();
+        var mask = Int(line, parts[4], "pad buttons");
+        if (mask < 0 || mask >= 1 << Enum.GetValues<PadButton>().Length)
+            throw new RecordingParseException(line, $"the pad buttons '{parts[4]}' are out of range");
+        return new RecordedPad(new Vector2(v[0], v[1]), new Vector2(v[2], v[3]), mask);
     }
 
     // Only the two store files may be named: the name becomes a path in the replay's folder.

@@ -29,16 +29,33 @@ public enum ScriptAction
 
     /// <summary>Saves a screenshot (windowed runs).</summary>
     Shot,
+
+    /// <summary>Presses a pad button for one frame.</summary>
+    PadPress,
+
+    /// <summary>Holds a pad button for a while.</summary>
+    PadHold,
+
+    /// <summary>Holds a stick at a deflection for a while.</summary>
+    PadStick,
+
+    /// <summary>Plugs the pad in.</summary>
+    PadPlug,
+
+    /// <summary>Pulls the pad out.</summary>
+    PadUnplug,
 }
 
 /// <summary>
 /// One timed script line. Times are unscaled seconds since the run started.
 /// Forms: "T hold KEY SECONDS", "T press KEY", "T click NAME", "T drag left|right|middle DX DY SECONDS",
-/// "T move X Y", "T wheel AMOUNT", "T tap X Y", "T shot NAME" (a screenshot named NAME, where the host takes them).
+/// "T move X Y", "T wheel AMOUNT", "T tap X Y", "T shot NAME" (a screenshot named NAME, where the host takes them),
+/// and for a gamepad "T pad press BUTTON", "T pad hold BUTTON SECONDS", "T pad stick left|right X Y SECONDS",
+/// "T pad unplug", "T pad plug" (any pad line plugs the pad in; BUTTON is a <see cref="PadButton"/> name).
 /// Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed record ScriptCommand(int Line, double Time, ScriptAction Action, Key Key = Key.None, string Target = "",
-    int Button = 0, Vector2 Amount = default, double Duration = 0);
+    int Button = 0, Vector2 Amount = default, double Duration = 0, PadButton Pad = PadButton.None);
 
 /// <summary>A script that could not be read: the line number and the reason.</summary>
 public sealed class ScriptParseException(int line, string reason) : Exception($"script line {line}: {reason}")
@@ -132,10 +149,57 @@ public static class InputScript
                 if (!words[2].All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
                     throw new ScriptParseException(number, $"the shot name '{words[2]}' may hold only letters, digits, '-' and '_'");
                 return new ScriptCommand(number, time, ScriptAction.Shot, Target: words[2]);
+            case "pad":
+                return BuildPad(number, time, words);
             default:
-                throw new ScriptParseException(number, $"unknown action '{words[1]}' (hold, press, click, drag, move, wheel, tap, shot)");
+                throw new ScriptParseException(number, $"unknown action '{words[1]}' (hold, press, click, drag, move, wheel, tap, shot, pad)");
         }
     }
+
+    private static ScriptCommand BuildPad(int number, double time, string[] words)
+    {
+        var what = words.Length > 2 ? words[2].ToLowerInvariant() : "";
+        switch (what)
+        {
+            case "press":
+                Expect(number, words, 4, "pad press BUTTON");
+                return new ScriptCommand(number, time, ScriptAction.PadPress, Pad: ParsePad(number, words[3]));
+            case "hold":
+                Expect(number, words, 5, "pad hold BUTTON SECONDS");
+                return new ScriptCommand(number, time, ScriptAction.PadHold, Pad: ParsePad(number, words[3]), Duration: Positive(number, words[4]));
+            case "stick":
+                Expect(number, words, 7, "pad stick left|right X Y SECONDS");
+                var stick = words[3].ToLowerInvariant() switch
+                {
+                    "left" => 0,
+                    "right" => 1,
+                    _ => throw new ScriptParseException(number, $"unknown stick '{words[3]}' (left or right)"),
+                };
+                var at = new Vector2((float)Number(number, words[4], "x"), (float)Number(number, words[5], "y"));
+                if (MathF.Abs(at.X) > 1 || MathF.Abs(at.Y) > 1)
+                    throw new ScriptParseException(number, "a stick goes from -1 to 1");
+                return new ScriptCommand(number, time, ScriptAction.PadStick, Button: stick, Amount: at, Duration: Positive(number, words[6]));
+            case "plug":
+                Expect(number, words, 3, "pad plug");
+                return new ScriptCommand(number, time, ScriptAction.PadPlug);
+            case "unplug":
+                Expect(number, words, 3, "pad unplug");
+                return new ScriptCommand(number, time, ScriptAction.PadUnplug);
+            default:
+                throw new ScriptParseException(number, "a pad line is 'pad press|hold|stick|plug|unplug ...'");
+        }
+    }
+
+    private static double Positive(int line, string word)
+    {
+        var seconds = Number(line, word, "duration");
+        return seconds > 0 ? seconds : throw new ScriptParseException(line, "the duration must be positive");
+    }
+
+    private static PadButton ParsePad(int line, string word) =>
+        Enum.TryParse<PadButton>(word, ignoreCase: true, out var button) && button != PadButton.None && Enum.IsDefined(button) && !int.TryParse(word, out _)
+            ? button
+            : throw new ScriptParseException(line, $"unknown pad button '{word}' ({string.Join(", ", Enum.GetNames<PadButton>().Skip(1))})");
 
     private static double Number(int line, string word, string what) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)

@@ -51,11 +51,23 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
             if (snapshot.GetButton(b))
                 buttons |= 1 << b;
         var frame = new RecordedFrame(++_frames, _realDelta, snapshot.MousePosition, buttons, snapshot.Wheel, [.. _held],
-            Application.ScreenWidth, Application.ScreenHeight);
+            Application.ScreenWidth, Application.ScreenHeight)
+        { Pad = PadOf(snapshot) };
         _writer.Write(InputRecording.FrameText(frame, _previous));
         _previous = frame;
         if (_frames % FlushEveryFrames == 0)
             _writer.Flush();
+    }
+
+    private static RecordedPad? PadOf(InputSnapshot snapshot)
+    {
+        if (!snapshot.PadConnected)
+            return null;
+        var mask = 0;
+        foreach (var button in Enum.GetValues<PadButton>())
+            if (snapshot.GetPadButton(button))
+                mask |= 1 << (int)button;
+        return new RecordedPad(snapshot.LeftStick, snapshot.RightStick, mask);
     }
 
     /// <summary>Writes the frames not yet flushed and closes the file.</summary>

@@ -30,6 +30,14 @@ public sealed class ReplayInputSource(InputRecording recording) : IInputSource
             snapshot.SetButton(b, (frame.ButtonMask & (1 << b)) != 0);
         snapshot.MousePosition = frame.Mouse;
         snapshot.Wheel = frame.Wheel;
+        snapshot.ClearPad();
+        if (frame.Pad is { } pad)
+        {
+            snapshot.PadConnected = true;
+            (snapshot.LeftStick, snapshot.RightStick) = (pad.LeftStick, pad.RightStick);
+            foreach (var button in Enum.GetValues<PadButton>())
+                snapshot.SetPadButton(button, (pad.ButtonMask & (1 << (int)button)) != 0);
+        }
         Application.ScreenWidth = frame.ScreenWidth;
         Application.ScreenHeight = frame.ScreenHeight;
     }

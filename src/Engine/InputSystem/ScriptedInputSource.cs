@@ -21,6 +21,7 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
     private readonly Queue<string> _shots = new();
     private int _next;
     private Vector2 _pointer = new(960, 540);
+    private bool _padConnected;
 
     /// <summary>True once every command started and ended.</summary>
     public bool Finished => _next >= commands.Count && _running.Count == 0;
@@ -41,6 +42,7 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
             _running.RemoveAt(i);
         }
         snapshot.MousePosition = _pointer;
+        snapshot.PadConnected = _padConnected;
     }
 
     private void Begin(ScriptCommand command, InputSnapshot snapshot)
@@ -65,6 +67,16 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
             case ScriptAction.Shot:
                 _shots.Enqueue(command.Target);
                 return;
+            case ScriptAction.PadUnplug:
+                _padConnected = false;
+                snapshot.ClearPad();
+                return;
+            case ScriptAction.PadPlug:
+                _padConnected = true;
+                return;
+            case ScriptAction.PadPress or ScriptAction.PadHold or ScriptAction.PadStick:
+                _padConnected = true;
+                break;
         }
         _running.Add(new Running(command, _pointer));
     }
@@ -107,6 +119,21 @@ public sealed class ScriptedInputSource(IReadOnlyList<ScriptCommand> commands) :
                 var dragging = t < 1;
                 snapshot.SetButton(command.Button, dragging);
                 return dragging;
+            case ScriptAction.PadPress:
+                snapshot.SetPadButton(command.Pad, first);
+                return first;
+            case ScriptAction.PadHold:
+                var pressing = now - command.Time < command.Duration - 1e-9;
+                snapshot.SetPadButton(command.Pad, pressing);
+                return pressing;
+            case ScriptAction.PadStick:
+                var deflected = now - command.Time < command.Duration - 1e-9;
+                var value = deflected ? command.Amount : Vector2.Zero;
+                if (command.Button == 0)
+                    snapshot.LeftStick = value;
+                else
+                    snapshot.RightStick = value;
+                return deflected;
             default:
                 return false;
         }

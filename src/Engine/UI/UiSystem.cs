@@ -39,6 +39,7 @@ public sealed partial class UiSystem : IUpdateSystem, IElementLocator
     {
         Layout();
         RoutePointers();
+        NavigateFocus();
     }
 
     internal void AddCanvas(Canvas canvas)

@@ -216,6 +216,9 @@ public sealed class GameScene : SceneBuilder
         ui.rewardTextContainer = hud.RewardContainer;
 
         var auto = hud.AutoClimbButton.GameObject.AddComponent<AutoClimbButton>();
+        // The pad's West button works the AUTO button; the keyboard has none.
+        var autoKey = hud.AutoClimbButton.GameObject.AddComponent<Game.Scenes.Gum.KeyClick>();
+        (autoKey.key, autoKey.padButton) = (Engine.InputSystem.Key.None, Engine.InputSystem.PadButton.West);
         auto.climbSystem = climb;
         auto.onColor = HudTheme.Go;
         auto.offColor = HudTheme.Muted;

@@ -178,5 +178,9 @@ public sealed class CameraController : Component
             _yaw += Input.GetAxis("Mouse X") * Tuning.XSpeed * Time.DeltaTime;
             _pitch -= Input.GetAxis("Mouse Y") * Tuning.YSpeed * Time.DeltaTime;
         }
+        // The pad's right stick turns the camera at the tuning's speeds, in degrees per second at full deflection.
+        var look = Input.LookStick;
+        _yaw += look.X * Tuning.XSpeed * Time.DeltaTime;
+        _pitch -= look.Y * Tuning.YSpeed * Time.DeltaTime;
     }
 }

@@ -46,6 +46,9 @@ public sealed class CameraOrbit : Component
                 yaw += Input.GetAxis("Mouse X") * xSpeed * Time.DeltaTime;
                 pitch -= Input.GetAxis("Mouse Y") * ySpeed * Time.DeltaTime;
             }
+            var look = Input.LookStick;
+            yaw += look.X * xSpeed * Time.DeltaTime;
+            pitch -= look.Y * ySpeed * Time.DeltaTime;
 
             return;
         }

@@ -66,6 +66,9 @@ public static class PetPanelsFactory
         LabelOf(toggle).FontSize = 34f;
         SmallIcon(toggle.Rect, "PetsButtonIcon", UiIcon.PetPaw, TopCentre, new Vector2(0f, 12f), 84f);
         manager._notice = Badge(toggle.Rect, "NewPetBadge");
+        // The pad's North button opens and closes the pets.
+        var padKey = toggle.GameObject.AddComponent<Game.Scenes.Gum.KeyClick>();
+        (padKey.key, padKey.padButton) = (Engine.InputSystem.Key.None, Engine.InputSystem.PadButton.North);
         return toggle;
     }
 

@@ -36,6 +36,9 @@ public sealed class KeyClick : Component
 
     /// <summary>A named input button whose binding, when it has one, replaces <see cref="key"/>.</summary>
     public string button = "";
+
+    /// <summary>A gamepad button that clicks too, while the pad is not working the interface's focus.</summary>
+    public Engine.InputSystem.PadButton padButton = Engine.InputSystem.PadButton.None;
     private Button? _button;
 
     protected override void Awake() => _button = GameObject.GetComponent<Button>();
@@ -43,7 +46,8 @@ public sealed class KeyClick : Component
     protected override void Update()
     {
         var bound = button.Length > 0 ? Input.KeyFor(button) : Key.None;
-        if (_button is { IsInteractableInHierarchy: true } && Input.GetKeyDown(bound != Key.None ? bound : key))
+        var padPressed = padButton != Engine.InputSystem.PadButton.None && !Input.PadDrivesInterface && Input.GetPadButtonDown(padButton);
+        if (_button is { IsInteractableInHierarchy: true } && (Input.GetKeyDown(bound != Key.None ? bound : key) || padPressed))
             _button.OnClick.Invoke();
     }
 }
