@@ -88,7 +88,7 @@ internal sealed class StoreRun : IDisposable
     /// Runs frames until the condition holds, for at least <paramref name="minFrames"/> frames and at most a few
     /// seconds of wall time: payments are charged on a worker thread, which a busy machine may start late.
     /// </summary>
-    public bool WaitFor(Func<bool> condition, int minFrames = 300, double wallSeconds = 10)
+    public bool WaitFor(Func<bool> condition, int minFrames = 300, double wallSeconds = 30)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; ; frame++)
