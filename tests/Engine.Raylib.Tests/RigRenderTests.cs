@@ -34,6 +34,8 @@ public sealed class RigRenderTests
         var fx = new GameObject("Coins");
         fx.Transform.Position = new Vector3(-2.5f, 1f, 0f);
         _coins = ParticleEffects.Add(fx, ParticleEffect.CoinBurst);
+        // Bursting again every second: a busy machine stretches the window's thirty frames past one burst's life.
+        _coins.Loop = true;
     });
 
     [WindowFact]

@@ -50,7 +50,8 @@ public static class AtomicFile
 
     /// <summary>
     /// Deletes temporary files of <paramref name="path"/> left by a run that was killed mid-write; they are never
-    /// read as the store. Call only while no other writer of the path can be running.
+    /// read as the store. A temporary file whose writer process still runs (this one, or another reading the same
+    /// folder) is in flight and is left alone.
     /// </summary>
     public static int DeleteLeftovers(string path)
     {
@@ -63,10 +64,32 @@ public static class AtomicFile
         // "*tmp" also takes the single shared name older builds used ("prefs.json.tmp").
         foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix.TrimStart('.')))
         {
+            if (WriterIsRunning(Path.GetFileName(leftover), prefix))
+                continue;
             if (TryDelete(leftover))
                 deleted++;
         }
         return deleted;
+    }
+
+    // Temporary names are "<file>.<pid>-<guid>.tmp": a writer that is still alive has not finished with its file.
+    private static bool WriterIsRunning(string name, string prefix)
+    {
+        var rest = name.AsSpan(prefix.Length);
+        var dash = rest.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(rest[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid))
+            return false;
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static bool TryDelete(string path)

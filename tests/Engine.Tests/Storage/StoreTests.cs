@@ -120,11 +120,12 @@ public sealed class StoreTests : IDisposable
         var store = new KeyValueStore(path);
         SaveCoins(store, 100);
 
-        // A killed writer leaves its temporary file behind: keep a copy under its name before the save stops.
+        // A killed writer leaves its temporary file behind: keep a copy under its name (with the id of a process
+        // that no longer runs) before the save stops.
         var leftovers = new List<string>();
         AtomicFile.BeforeRename = temporary =>
         {
-            var left = temporary.Replace(".tmp", "-killed.tmp", StringComparison.Ordinal);
+            var left = temporary.Replace($".{Environment.ProcessId}-", $".{int.MaxValue}-", StringComparison.Ordinal);
             File.Copy(temporary, left);
             leftovers.Add(left);
             throw new IOException("killed");
@@ -139,6 +140,19 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(errors, Log.ErrorCount);
         Assert.Equal(100, restarted.GetInt("coins"));
         Assert.Empty(Directory.GetFiles(_directory, "*tmp"));
+    }
+
+    [Fact]
+    public void AStoreOpenedBesideALiveWriterLeavesItsTemporaryFileAlone()
+    {
+        // Another reader of the folder (a test, a second game being refused) must not pull a file from under a save.
+        var path = PathOf("s.json");
+        var inFlight = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(inFlight, "{}");
+
+        _ = new KeyValueStore(path);
+
+        Assert.True(File.Exists(inFlight));
     }
 
     [Theory]
