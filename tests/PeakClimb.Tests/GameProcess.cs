@@ -59,6 +59,24 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether this process ignores SIGINT (as a job started in the background does); its children inherit that,
+    /// and the runtime keeps an inherited ignored interrupt ignored.
+    /// </summary>
+    public static bool InterruptsIgnored
+    {
+        get
+        {
+            const string status = "/proc/self/status";
+            if (!File.Exists(status))
+                return false;
+            var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line is not null
+                && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
+                && (mask & (1UL << 1)) != 0;
+        }
+    }
+
     /// <summary>Sends a signal by name ("TERM", "INT", "KILL").</summary>
     public void Signal(string name)
     {

@@ -56,7 +56,9 @@ public sealed class InstanceTests : IDisposable
         Assert.Equal(GameLauncher.ExitDataDirectoryInUse, second.WaitForExit());
         Assert.Contains("already running on the data directory", second.Output);
 
-        first.Signal("INT");
+        // A job started in the background inherits an ignored interrupt, which a child cannot take back: there the
+        // run is ended the other polite way.
+        first.Signal(GameProcess.InterruptsIgnored ? "TERM" : "INT");
         Assert.Equal(GameLauncher.ExitOk, first.WaitForExit());
         AssertReportMatchesTheFiles();
     }
