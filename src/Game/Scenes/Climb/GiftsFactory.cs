@@ -17,7 +17,7 @@ public static class GiftsFactory
     public const string ClaimAllButtonName = "ClaimAllGifts";
     public const string DataPath = "Climb/GiftRewards";
 
-    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Color Card = new(255, 255, 255, 235);
     private static readonly Color Ink = new(50, 52, 80);
 
@@ -25,7 +25,8 @@ public static class GiftsFactory
     {
         var data = LoadData();
         var column = UiFactory.Element(root, "Gifts", new Vector2(200f, 150f * data.ClimbsPerGift.Length + 90f));
-        column.Set(RightMiddle, RightMiddle, RightMiddle, new Vector2(-28f, 40f), column.SizeDelta);
+        // Hung from the top right, under the settings and shop buttons and clear of the AUTO button below.
+        column.Set(TopRight, TopRight, TopRight, new Vector2(-28f, 170f), column.SizeDelta);
         var manager = column.GameObject.AddComponent<GiftManager>();
         for (var i = 0; i < data.ClimbsPerGift.Length; i++)
         {
