@@ -24,6 +24,7 @@ public sealed record LaunchOptions
     public bool Developer { get; init; }
     public bool ShowHelp { get; init; }
     public string? RecordPath { get; init; }
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
     public bool Simulate { get; init; }
     public double SimulateHours { get; init; } = 10;
     public bool Csv { get; init; }
@@ -51,6 +52,7 @@ public sealed record LaunchOptions
           --no-ads             no interstitial, banner or app-open ads (rewarded ads the player asks for still come)
           --dev                developer mode: F1 opens the QA console
           --record FILE        write the run's input, frame by frame, with its seed and starting saves to FILE
+          --window-size WxH    size of the window in pixels (default 1280x720)
           --simulate           play the economy headless and print the game time to every milestone; status 4
                                when one is not reached or is more than three times slower than the one before
           --hours H            game hours per mode for --simulate (default 10)
@@ -93,6 +95,7 @@ public sealed record LaunchOptions
                     "--no-ads" => options with { NoAds = true },
                     "--dev" => options with { Developer = true },
                     "--record" => options with { RecordPath = PathValue() },
+                    "--window-size" => options with { WindowSize = Size(name, Value()) },
                     "--simulate" => options with { Simulate = true },
                     "--hours" => options with { SimulateHours = PositiveNumber(name, Value()) },
                     "--csv" => options with { Csv = true },
@@ -117,6 +120,12 @@ public sealed record LaunchOptions
 
     private static int Int(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"{name} takes a whole number, not '{text}'");
+
+    private static (int, int) Size(string name, string text) =>
+        text.Split('x') is [var w, var h] && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) && width is >= 320 and <= 7680 && height is >= 240 and <= 4320
+            ? (width, height)
+            : throw new FormatException($"{name} takes WIDTHxHEIGHT in pixels (320x240 to 7680x4320), not '{text}'");
 
     private static int PositiveInt(string name, string text) =>
         Int(name, text) is var v && v > 0 ? v : throw new FormatException($"{name} must be above 0");

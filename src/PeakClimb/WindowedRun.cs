@@ -24,6 +24,8 @@ public static class WindowedRun
             RaylibWindowHost? opened = null;
             using var window = opened = new RaylibWindowHost(new WindowOptions
             {
+                Width = options.WindowSize.Width,
+                Height = options.WindowSize.Height,
                 MaxFrames = options.Frames,
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,

@@ -36,8 +36,8 @@ public static class SettingsPanelFactory
         var gear = UiFactory.Icon(open.Rect, "Gear", UiIcon.Gear, 72f);
         gear.Rect.Stretch(16f);
 
-        var card = UiFactory.Panel(root, "SettingsPanel", new Vector2(980f, 900f), Sheet, 44f);
-        card.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(980f, 900f));
+        var card = UiFactory.Panel(root, "SettingsPanel", new Vector2(980f, 760f), Sheet, 44f);
+        card.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(980f, 760f));
         Label(card.Rect, "SettingsTitle", "Settings_Title", "Settings", new Vector2(0f, 34f), 60f, TextAlignment.Center, 900f);
         TesterEntrance(root, card.Rect);
         var close = UiFactory.Button(card.Rect, CloseButtonName, "", new Vector2(84f, 84f), new Color(240, 110, 100));
