@@ -13,7 +13,7 @@ internal sealed class GameRun : IDisposable
 {
     private static readonly string GameResources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    private readonly MemoryLogSink _log = new();
+    private readonly ErrorSink _log = new();
     private readonly int _errorsBefore;
 
     private GameRun(string root, IInputSource input, string? scene)
@@ -37,7 +37,7 @@ internal sealed class GameRun : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public IEnumerable<string> Errors => _log.Lines(LogKind.Error);
+    public IEnumerable<string> Errors => _log.Lines;
 
     public int ErrorCount => Log.ErrorCount - _errorsBefore;
 
@@ -72,5 +72,32 @@ internal sealed class GameRun : IDisposable
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    // Keeps the first error lines only: a long run's every line would be memory the soak counts as the game's.
+    private sealed class ErrorSink : ILogSink
+    {
+        private const int Kept = 50;
+        private readonly List<string> _lines = [];
+
+        public IEnumerable<string> Lines
+        {
+            get
+            {
+                lock (_lines)
+                    return [.. _lines];
+            }
+        }
+
+        public void Write(in LogMessage message)
+        {
+            if (message.Kind != LogKind.Error)
+                return;
+            lock (_lines)
+            {
+                if (_lines.Count < Kept)
+                    _lines.Add(message.Text);
+            }
+        }
     }
 }

@@ -18,8 +18,8 @@ public static class SuiteScale
     /// <summary>Fuzzed inputs of each kind (store files, settings files, scripts).</summary>
     public static int FuzzCases => Read("RELIABILITY_FUZZ", Full ? 10_000 : 300);
 
-    /// <summary>Game seconds of the soak, over all scenes together.</summary>
-    public static int SoakSeconds => Read("RELIABILITY_SOAK_SECONDS", Full ? 3600 : 60);
+    /// <summary>Game seconds the soak plays each scene.</summary>
+    public static int SoakSeconds => Read("RELIABILITY_SOAK_SECONDS", Full ? 3600 : 240);
 
     public static int Seed { get; } = Read("RELIABILITY_SEED", Environment.TickCount & 0x7fffffff);
 
