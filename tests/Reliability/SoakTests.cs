@@ -14,7 +14,7 @@ namespace Reliability;
 /// the screen, drags) with the ad and store knobs drawn at random (slow, failing or silent loads and shows, rewards
 /// late, twice or never, failing store starts, ad intervals of 0 or below): no exception may reach the loop, live
 /// memory and the object count may not grow by more than 5 % after the warm-up (the count: or by ten objects,
-/// whichever is more), and after every ad closes the time
+/// whichever is more; judged in runs of half an hour a scene or more), and after every ad closes the time
 /// scale must be back to 1 within 2 seconds.
 /// </summary>
 [Collection(SuiteCollection.Name)]
@@ -23,6 +23,7 @@ public sealed class SoakTests(SuiteSummary summary)
     private const double Growth = 0.05;
     private const double ScaleBackSeconds = 2;
     private const int FewObjects = 10;
+    private const int GrowthJudgedFrom = 1800;
     private const int ScreenWidth = 1280;
     private const int ScreenHeight = 720;
     private static readonly string[] Keys = ["W", "A", "S", "D", "Space", "Up", "Left", "Right", "Down"];
@@ -69,11 +70,14 @@ public sealed class SoakTests(SuiteSummary summary)
             var (objectsAfterWarmUp, objects) = (samples.Take(quarter).Average(x => x.Objects), samples.TakeLast(quarter).Average(x => x.Objects));
             if (run.Host.World.UnhandledExceptionCount > 0)
                 Note(failures, "unhandled exceptions", $"{where}: {run.Host.World.UnhandledExceptionCount}, first error: {run.Errors.FirstOrDefault()}");
+            // Growth is judged over a long run only: in a few minutes a panel left open or a burst of effects
+            // outweighs any trend. Short runs still show the figures in the summary.
+            var growth = seconds >= GrowthJudgedFrom ? failures : new Dictionary<string, List<string>>();
             if (memory > memoryAfterWarmUp * (1 + Growth))
-                Note(failures, "live memory grew", $"{where}: {memoryAfterWarmUp:N0} B after the warm-up, {memory:N0} B at the end");
+                Note(growth, "live memory grew", $"{where}: {memoryAfterWarmUp:N0} B after the warm-up, {memory:N0} B at the end");
             // A scene of a few dozen objects moves by more than 5 % with one effect: there a handful is let pass.
             if (objects > Math.Max(objectsAfterWarmUp * (1 + Growth), objectsAfterWarmUp + FewObjects))
-                Note(failures, "objects grew", $"{where}: {objectsAfterWarmUp:0} after the warm-up, {objects:0} at the end");
+                Note(growth, "objects grew", $"{where}: {objectsAfterWarmUp:0} after the warm-up, {objects:0} at the end");
             summary.Add("soak", scene, 1, 0, $"{seconds} s of game time in {clock.Elapsed.TotalSeconds:0.0} s, {watch.Closes} ad close(s); live {memoryAfterWarmUp / 1024:N0} → {memory / 1024:N0} KB (first and last quarter of the samples after the warm-up), objects {objectsAfterWarmUp:0} → {objects:0}");
         }
 

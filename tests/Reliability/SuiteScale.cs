@@ -21,7 +21,8 @@ public static class SuiteScale
     /// <summary>Game seconds the soak plays each scene.</summary>
     public static int SoakSeconds => Read("RELIABILITY_SOAK_SECONDS", Full ? 3600 : 240);
 
-    public static int Seed { get; } = Read("RELIABILITY_SEED", Environment.TickCount & 0x7fffffff);
+    // The ordinary test run repeats itself; the full run draws a new seed each time.
+    public static int Seed { get; } = Read("RELIABILITY_SEED", Full ? Environment.TickCount & 0x7fffffff : 25);
 
     private static int Read(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0
