@@ -56,9 +56,9 @@ public sealed class RigRenderTests
         _animator.SetFloat("VerticalSpeed", -6f);
         window.Window.Run(window.Host);
         var fall = Outline(window.Capture());
-        // Arms thrown out: the suit is much wider.
-        // Half again as wide at least: the pose blends in over real time, which a busy machine stretches.
-        Assert.True(fall.Width > idle.Width * 1.45f, $"fall width {fall.Width}, idle width {idle.Width}");
+        // Arms thrown out: the suit is much wider. The arms flail with the game clock, which the window's fixed
+        // frame step stops at the same point of the swing every run.
+        Assert.True(fall.Width > idle.Width * 1.6f, $"fall width {fall.Width}, idle width {idle.Width}");
 
         Assert.Equal(0, Pixels.Count(window.Capture(), Left(), IsGold));
         _coins.Play();

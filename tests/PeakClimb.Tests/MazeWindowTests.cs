@@ -16,8 +16,9 @@ public sealed class MazeWindowTests : IDisposable
     {
         var png = Path.Combine(_directory, "maze.png");
 
+        // A fixed frame length: the screenshot shows the same moment of the run however loaded the machine is.
         var status = GameLauncher.RunCommandLine(
-            ["--scene", "Maze", "--frames", "60", "--no-ads", "--data-dir", Path.Combine(_directory, "data"), "--screenshot", png],
+            ["--scene", "Maze", "--frames", "60", "--dt", "0.0166667", "--no-ads", "--data-dir", Path.Combine(_directory, "data"), "--screenshot", png],
             GameScenes.CreateCatalog(), WindowedRun.Run);
 
         Assert.Equal(GameLauncher.ExitOk, status);
