@@ -34,17 +34,50 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (InterruptIgnored())
+        {
+            // A child keeps the signals its parent ignores, and a test run started in the background of a script
+            // ignores SIGINT: the game would never see the interrupt a test sends it. GNU env puts it back.
+            start.FileName = "env";
+            start.ArgumentList.Add("--default-signal=HUP,INT");
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(typeof(GameLauncher).Assembly.Location);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return new GameProcess(Process.Start(start)!);
     }
+
+    // SigIgn in /proc/<pid>/status is the mask of ignored signals; SIGHUP is bit 0, SIGINT bit 1.
+    private static bool InterruptIgnored() => (IgnoredMask("self") & 0b11) != 0;
+
+    private static ulong IgnoredMask(string process)
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        try
+        {
+            var line = File.ReadLines($"/proc/{process}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line != null && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var mask)
+                ? mask
+                : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    // Says whether a quit signal never reached the game because it ignores it.
+    private string IgnoredSignals() =>
+        "ignored signal mask " + IgnoredMask(Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToString("x", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Waits until the game has booted on <paramref name="dataDirectory"/> and stored its progress record.</summary>
     public void WaitUntilPlaying(string dataDirectory)
@@ -82,11 +115,12 @@ internal sealed class GameProcess : IDisposable
     {
         using var kill = Process.Start("kill", ["-" + name, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
+        Assert.True(kill.ExitCode == 0, $"kill -{name} {Id} failed with status {kill.ExitCode}");
     }
 
     public int WaitForExit()
     {
-        Assert.True(_process.WaitForExit(Patience), "the game did not end: " + Output);
+        Assert.True(_process.WaitForExit(Patience), "the game did not end (" + IgnoredSignals() + "): " + Output);
         _process.WaitForExit(); // drains the output
         return _process.ExitCode;
     }
