@@ -35,6 +35,9 @@ public sealed class PlatformServicesTests
         var service = new CountryCheckerService(new CountryCheckerSettings { Debug = true, URL = server.Url, TimeoutSeconds = answer == null ? 0.3f : 5f });
 
         var init = service.InitAsync();
+        // The request goes out on pool threads without frames; holding the frames until it is in means the time
+        // limit, which counts frames, runs from the same point however late a busy machine runs the server.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests > 0, TimeSpan.FromSeconds(30)), "the lookup never reached the server");
         RunWhile(host, () => !init.IsCompleted);
 
         Assert.True(init.IsCompletedSuccessfully);
@@ -163,12 +166,14 @@ public sealed class PlatformServicesTests
         return host;
     }
 
-    // Frames a millisecond of wall time apart, so a socket on another thread can answer between them.
+    // Frames as far apart in wall time as they are long, as in the window: the services' time limits count frames,
+    // and a loopback answer on a pool thread that a busy machine starts late must not lose to frames run back to back.
     private static void RunWhile(HeadlessHost host, Func<bool> condition)
     {
+        var frame = TimeSpan.FromSeconds(host.FrameSeconds);
         for (var i = 0; i < 2000 && condition(); i++)
         {
-            Thread.Sleep(1);
+            Thread.Sleep(frame);
             host.RunFrame();
         }
     }

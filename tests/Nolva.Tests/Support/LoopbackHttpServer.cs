@@ -24,7 +24,10 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public string Url => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/json";
 
-    public int Requests { get; private set; }
+    private int _requests;
+
+    /// <summary>Requests read so far (counted on the server's threads).</summary>
+    public int Requests => Volatile.Read(ref _requests);
 
     /// <summary>A 200 answer with a JSON body.</summary>
     public static string Json(string body) => Answer("200 OK", body);
@@ -74,7 +77,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 request.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
 
-            Requests++;
+            Interlocked.Increment(ref _requests);
             if (_response == null)
                 return;
             await stream.WriteAsync(Encoding.UTF8.GetBytes(_response), _stop.Token);
