@@ -41,10 +41,11 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (InterruptIgnored())
+        if (InterruptsIgnored)
         {
             // A child keeps the signals its parent ignores, and a test run started in the background of a script
-            // ignores SIGINT: the game would never see the interrupt a test sends it. GNU env puts it back.
+            // ignores SIGINT (the runtime keeps an inherited ignore): the game would never see the interrupt a test
+            // sends it. GNU env puts the default action back before the game starts.
             start.FileName = "env";
             start.ArgumentList.Add("--default-signal=HUP,INT");
             start.ArgumentList.Add(dotnet);
@@ -55,8 +56,9 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
+    /// <summary>Whether this process ignores SIGINT or SIGHUP, as a job started in the background does.</summary>
     // SigIgn in /proc/<pid>/status is the mask of ignored signals; SIGHUP is bit 0, SIGINT bit 1.
-    private static bool InterruptIgnored() => (IgnoredMask("self") & 0b11) != 0;
+    private static bool InterruptsIgnored => (IgnoredMask("self") & 0b11) != 0;
 
     private static ulong IgnoredMask(string process)
     {
@@ -65,7 +67,7 @@ internal sealed class GameProcess : IDisposable
         try
         {
             var line = File.ReadLines($"/proc/{process}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-            return line != null && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var mask)
+            return line != null && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
                 ? mask
                 : 0;
         }
@@ -89,24 +91,6 @@ internal sealed class GameProcess : IDisposable
             Assert.False(_process.HasExited, "the game ended before it played: " + Output);
             Assert.True(clock.Elapsed < Patience, "the game did not start: " + Output);
             Thread.Sleep(50);
-        }
-    }
-
-    /// <summary>
-    /// Whether this process ignores SIGINT (as a job started in the background does); its children inherit that,
-    /// and the runtime keeps an inherited ignored interrupt ignored.
-    /// </summary>
-    public static bool InterruptsIgnored
-    {
-        get
-        {
-            const string status = "/proc/self/status";
-            if (!File.Exists(status))
-                return false;
-            var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-            return line is not null
-                && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
-                && (mask & (1UL << 1)) != 0;
         }
     }
 

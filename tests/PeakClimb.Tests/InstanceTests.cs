@@ -56,9 +56,8 @@ public sealed class InstanceTests : IDisposable
         Assert.Equal(GameLauncher.ExitDataDirectoryInUse, second.WaitForExit());
         Assert.Contains("already running on the data directory", second.Output);
 
-        // A job started in the background inherits an ignored interrupt, which a child cannot take back: there the
-        // run is ended the other polite way.
-        first.Signal(GameProcess.InterruptsIgnored ? "TERM" : "INT");
+        // The game gets a default interrupt back even when this run was started in the background (GameProcess.Start).
+        first.Signal("INT");
         Assert.Equal(GameLauncher.ExitOk, first.WaitForExit());
         AssertReportMatchesTheFiles();
     }
