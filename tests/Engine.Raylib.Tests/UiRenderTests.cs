@@ -101,7 +101,7 @@ public sealed class UiRenderTests
     /// <summary>Runs a few frames, then checks the last one while the window (and its fonts) are still open.</summary>
     private static void Render(SceneBuilder scene, Action<CapturedFrame> check)
     {
-        using var window = new RaylibWindowHost(new WindowOptions { Width = 960, Height = 540, Title = "ui render test", MaxFrames = 3 });
+        using var window = new RaylibWindowHost(new WindowOptions { Width = 960, Height = 540, Title = "ui render test", MaxFrames = 3, FixedDeltaSeconds = SceneWindow.FrameSeconds });
         window.Renderer.AddOverlay(new RaylibUiRenderer());
         var host = new GameHost(new HostOptions { Catalog = new SceneCatalog(scene), Renderer = window.Renderer, Input = window.Input });
         try
