@@ -13,13 +13,16 @@ namespace Game.Climb.Gifts;
 public sealed class GiftItem : Component
 {
     public const string ReadyKey = "Gift_Ready";
-    public const float ReadyPulse = 0.04f;
+    public const float ReadyPulse = 0.08f;
 
     public Text? countdownText;
     public Button? claimButton;
     public GameObject? checkmark;
     public float countdownDuration = 60f;
     public Action? onClaim;
+
+    /// <summary>What breathes while the gift is ready; its icon, so the card's texts keep their layout.</summary>
+    public Transform? readyPulse;
     public float startTime;
     public bool isClaimed;
 
@@ -48,12 +51,10 @@ public sealed class GiftItem : Component
         if (countdownText is not null)
             countdownText.Value = LocalizationExtensions.GetTranslation(ReadyKey);
         if (claimButton is not null)
-        {
             claimButton.Interactable = true;
-            // A ready gift breathes, so it is noticed without a sound on every frame.
-            var pulse = 1f + ReadyPulse * MathF.Sin(Time.GameTime * MathF.Tau * 0.8f);
-            claimButton.Transform.LocalScale = new Vector3(pulse);
-        }
+        // A ready gift breathes, so it is noticed without a sound on every frame.
+        if (readyPulse is not null)
+            readyPulse.LocalScale = new Vector3(1f + ReadyPulse * MathF.Sin(Time.GameTime * MathF.Tau * 0.8f));
     }
 
     public void ResetGift()
@@ -71,8 +72,8 @@ public sealed class GiftItem : Component
             return;
         isClaimed = true;
         checkmark?.SetActive(true);
-        if (claimButton is not null)
-            claimButton.Transform.LocalScale = Vector3.One;
+        if (readyPulse is not null)
+            readyPulse.LocalScale = Vector3.One;
         if (claimButton is not null)
             claimButton.Interactable = false;
         onClaim?.Invoke();

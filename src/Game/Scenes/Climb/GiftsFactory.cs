@@ -73,6 +73,7 @@ public static class GiftsFactory
         gift.checkmark = check.GameObject;
         gift.countdownDuration = seconds;
         gift.onClaim = pay;
+        gift.readyPulse = icon.Transform;
         return gift;
     }
 
