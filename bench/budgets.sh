@@ -62,7 +62,7 @@ for i in $(seq 0 "$pairs"); do
   g0=$(date +%s.%N); "$art/pc-r2r/PeakClimb" --frames 2 --data-dir "$data/d$i" >/dev/null 2>&1; g1=$(date +%s.%N)
   b0=$(date +%s.%N); "$art/bare-r2r/BareWindow" >/dev/null 2>&1; b1=$(date +%s.%N)
   [ "$i" = 0 ] && continue # warm-up pair
-  g=$(awk -v a="$g0" -v b="$g1" 'BEGIN { print b - a }'); b=$(awk -v a="$b0" -v b="$b1" 'BEGIN { print b - a }')
+  g=$(awk -v a="$g0" -v b="$g1" 'BEGIN { printf "%.3f", b - a }'); b=$(awk -v a="$b0" -v b="$b1" 'BEGIN { printf "%.3f", b - a }')
   games+=("$g"); bares+=("$b"); ratios+=("$(awk -v g="$g" -v b="$b" 'BEGIN { printf "%.2f", g / b }')")
 done
 median() { printf '%s\n' "$@" | sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -74,7 +74,7 @@ echo "$table"
 
 doc=docs/performance.md
 stamp="Measured $(date -u '+%Y-%m-%d %H:%M') UTC by \`bench/budgets.sh\` on $(nproc) cores; $([ "$failed" = 0 ] && echo "every figure within its budget" || echo "**a figure is over its budget**")."
-block=$(printf '%s\n\n%s\n%s\n' "<!-- budgets -->" "$stamp" "$table")
+block=$(printf '%s\n\n%s\n\n%s\n' "<!-- budgets -->" "$stamp" "$table")
 block+=$'\n<!-- /budgets -->'
 if grep -q '<!-- budgets -->' "$doc"; then
   awk -v block="$block" '/<!-- budgets -->/ { print block; skip = 1; next } /<!-- \/budgets -->/ { skip = 0; next } !skip' "$doc" > "$doc.new"
