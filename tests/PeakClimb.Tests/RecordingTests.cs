@@ -79,7 +79,8 @@ public sealed class RecordingTests : IDisposable
         File.WriteAllText(PathOf("walk.txt"), "4 hold W 3\n5 press Space\n5.5 drag right 200 0 0.4\n7.5 hold D 1\n");
         // No ads: the app-open ad is timed on uncapped real time, which a busy machine's long frames run ahead of the
         // game's capped time, so it could cover the whole walk and leave nothing to replay.
-        var recorded = Launch(WindowedRun.Run, "--seconds", "10", "--script", PathOf("walk.txt"), "--data-dir", PathOf("data"),
+        // No ads of the game's own: an app-open ad over a fresh start would stop the walk.
+        var recorded = Launch(WindowedRun.Run, "--seconds", "10", "--script", PathOf("walk.txt"), "--data-dir", PathOf("data"), "--no-ads",
             "--record", PathOf("walk.rec"), "--report", PathOf("recorded.json"), "--no-ads");
         var replayed = Launch(null, "--replay", PathOf("walk.rec"), "--report", PathOf("replayed.json"));
 
