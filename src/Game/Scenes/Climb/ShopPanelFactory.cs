@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.App.Common.UI;
 using Game.Climb.Hud;
 using Game.Climb.Shop;
+using Game.Monetization.Store;
 
 namespace Game.Scenes.Climb;
 
@@ -61,6 +62,7 @@ public static class ShopPanelFactory
         sections._startWindowsId = [BoostsSection];
         card.GameObject.SetActive(false);
 
+        card.GameObject.AddComponent<InitializeShop>().shopTemplate = nameof(ShopPanelFactory);
         var shop = new GameObject("ShopPanelLogic").AddComponent<ShopPanel>();
         shop._panel = card.GameObject;
         shop._openButton = open;
